@@ -1,0 +1,4 @@
+public class ProgressionData
+{
+    public bool BonusTilesUnlocked = false;
+}

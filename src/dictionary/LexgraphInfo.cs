@@ -1,0 +1,1 @@
+namespace lexgraph { internal static class LexgraphInfo { } }

@@ -1,0 +1,1 @@
+namespace Tavlora.Engine { internal static class EngineInfo { } }

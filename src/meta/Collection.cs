@@ -1,0 +1,6 @@
+using System.Collections.Generic;
+
+public class Collection
+{
+    public List<string> CollectionWords = new List<string>();
+}
