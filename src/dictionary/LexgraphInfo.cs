@@ -1,1 +1,0 @@
-namespace lexgraph { internal static class LexgraphInfo { } }

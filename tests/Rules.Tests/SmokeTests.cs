@@ -1,0 +1,5 @@
+public class SmokeTests
+{
+    [Fact]
+    public void HubStartsWithNoTutorial() => Assert.Equal(TutorialSequence.NONE, Persistent.TUTORIAL_SEQUENCE);
+}
