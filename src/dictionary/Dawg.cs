@@ -1,0 +1,332 @@
+using System.Collections;
+using System.Text;
+
+namespace lexgraph
+{
+    /// <summary>
+    /// Directed acyclic word graph: a trie whose equal subtrees and equal sibling-list tails are stored once.
+    /// Enumerates every word in ascending order.
+    /// </summary>
+    public sealed class Dawg : IEnumerable<string>
+    {
+        private const int Magic = 42;
+
+        private readonly IDawgState _state;
+        private readonly char[] _charset;
+        private readonly Dictionary<char, int> _charsetLookup;
+        private static readonly IDawgStateProvider _provider = new UIntDawgStateProvider();
+
+        // Same content as _charsetLookup for the common characters, as a plain table: the game asks after
+        // every change of a stem, and a table index is much cheaper than a hash lookup.
+        private readonly sbyte[] _asciiLookup = new sbyte[128];
+        // The node array itself when the store is the packed one, so hot lookups need no cursor object.
+        private readonly uint[] _nodes;
+
+        public Dawg(IDawgState state, char[] charset)
+        {
+            _state = state ?? throw new ArgumentNullException(nameof(state));
+            _charset = charset ?? throw new ArgumentNullException(nameof(charset));
+            _charsetLookup = new Dictionary<char, int>(charset.Length);
+            Array.Fill(_asciiLookup, (sbyte)-1);
+            for (int i = 0; i < charset.Length; i++)
+            {
+                char c = charset[i];
+                if (!_charsetLookup.TryAdd(c, i))
+                    throw new ArgumentException($"The symbol '{c}' appears twice in the symbol table.", nameof(charset));
+                if (c < 128 && i < 128) _asciiLookup[c] = (sbyte)i;
+                else if (c < 128) _asciiLookup[c] = -2; // known, but its id needs the map
+            }
+            _nodes = (state as UIntDawgState)?.Nodes;
+        }
+
+        internal static IDawgStateProvider Provider => _provider;
+
+        /// <summary>The symbol table; index = symbol id.</summary>
+        public IReadOnlyList<char> Symbols => _charset;
+
+        public int NodeCount => _state.Length;
+
+        // ---- reading -------------------------------------------------------------------------------------
+
+        public static Dawg Read(string file)
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            return Read(stream);
+        }
+
+        /// <summary>Reads a dictionary file from the stream and closes the stream.</summary>
+        public static Dawg Read(Stream stream)
+        {
+            using var reader = new BinaryReader(stream, new UTF8Encoding(false), leaveOpen: false);
+            if (reader.ReadInt32() != Magic) throw new FormatException("Invalid DAWG file.");
+
+            ushort symbolCount = reader.ReadUInt16();
+            char[] symbols = reader.ReadChars(symbolCount);
+            if (symbols.Length != symbolCount)
+                throw new EndOfStreamException("Unable to read beyond the end of the stream.");
+
+            IDawgState state = _provider.CreateState();
+            state.Read(reader);
+
+            IDawgReader cursor = state.GetReader();
+            cursor.MoveToNode(0);
+            if (cursor.SymbolId != symbolCount) throw new FormatException("Invalid DAWG file.");
+
+            if (reader.ReadInt32() != Magic) throw new FormatException("Invalid DAWG file.");
+            return new Dawg(state, symbols);
+        }
+
+        // ---- writing -------------------------------------------------------------------------------------
+
+        /// <summary>Writes the dictionary file, replacing the file's whole content.</summary>
+        public static void Write(Dawg dawg, string file)
+        {
+            ArgumentNullException.ThrowIfNull(dawg);
+            // Truncate: a smaller graph must not leave the tail of an earlier, larger file behind.
+            var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+            Write(dawg, stream);
+        }
+
+        /// <summary>Writes the dictionary to the stream and closes the stream.</summary>
+        public static void Write(Dawg dawg, Stream stream)
+        {
+            ArgumentNullException.ThrowIfNull(dawg);
+            using var writer = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: false);
+            writer.Write(Magic);
+            writer.Write((ushort)dawg._charset.Length);
+            foreach (char c in dawg._charset) writer.Write(c);
+            dawg._state.Write(writer);
+            writer.Write(Magic);
+        }
+
+        // ---- building ------------------------------------------------------------------------------------
+
+        public static Dawg Create(IEnumerable<string> words) => CreateBuilder(words).Build();
+
+        public static DawgBuilder CreateBuilder(IEnumerable<string> words)
+        {
+            var builder = new DawgBuilder(_provider);
+            builder.AddWords(words);
+            return builder;
+        }
+
+        /// <summary>Throws unless the graph holds exactly the given words (blank entries included).</summary>
+        public static void Verify(IEnumerable<string> words, Dawg dawg)
+        {
+            var given = new HashSet<string>(words, StringComparer.Ordinal);
+            var held = new HashSet<string>(dawg, StringComparer.Ordinal);
+            if (given.Count == held.Count && given.All(held.Contains)) return;
+
+            var differing = new HashSet<string>(StringComparer.Ordinal);
+            foreach (string w in given) if (!held.Contains(w)) differing.Add(w);
+            foreach (string w in held) if (!given.Contains(w)) differing.Add(w);
+            throw new InvalidOperationException(
+                $"Dawg does not contain the same words than the provided list. Differs in {differing.Count} words: {string.Join(", ", differing)}.");
+        }
+
+        // ---- lookups -------------------------------------------------------------------------------------
+
+        /// <summary>The exact word is in the dictionary (no case folding).</summary>
+        public bool Contains(string word)
+        {
+            return ContainsPrefix(word, out bool endOfWord, out _) && endOfWord;
+        }
+
+        /// <summary>
+        /// Whether the word can be followed through the graph; endOfWord tells whether it is a word, and
+        /// noChildren whether it begins no longer word (meaningful only when followed).
+        /// </summary>
+        public bool ContainsPrefix(string word, out bool endOfWord, out bool noChildren)
+        {
+            ArgumentNullException.ThrowIfNull(word);
+            foreach (char c in word)
+            {
+                if (SymbolOf(c) < 0)
+                {
+                    endOfWord = false;
+                    noChildren = true;
+                    return false;
+                }
+            }
+            return Follow(word.AsSpan(), lowerCase: false, out endOfWord, out noChildren);
+        }
+
+        /// <summary>
+        /// Follows the word from the first root child. With lowerCase, each character is lowered on the way
+        /// (invariant rules), so a query needs no lowered copy of its text. An unknown character answers not found
+        /// with noChildren set.
+        /// </summary>
+        internal bool Follow(ReadOnlySpan<char> word, bool lowerCase, out bool endOfWord, out bool noChildren)
+        {
+            if (_nodes == null) return FollowWithCursor(word, lowerCase, out endOfWord, out noChildren);
+
+            uint[] g = _nodes;
+            uint last = (uint)g.Length - 1;
+            uint cur = 1;
+            uint w = g[cur]; // a graph without words has no node 1: every lookup is an index error
+            endOfWord = false;
+
+            if (word.Length == 0)
+            {
+                noChildren = (w & UIntDawgReader._firstChildIdMask) == 0;
+                return false;
+            }
+
+            for (int i = 0; ; i++)
+            {
+                char c = word[i];
+                if (lowerCase) c = Lower(c);
+                int s = SymbolOf(c);
+                if (s < 0)
+                {
+                    noChildren = true;
+                    return false;
+                }
+
+                while ((w & UIntDawgReader._symbolIdMask) != (uint)s)
+                {
+                    if ((w & UIntDawgReader._lastSiblingMask) != 0 || cur >= last)
+                    {
+                        noChildren = (w & UIntDawgReader._firstChildIdMask) == 0;
+                        return false;
+                    }
+                    w = g[++cur];
+                }
+
+                uint child = (w & UIntDawgReader._firstChildIdMask) >> 8;
+                if (i == word.Length - 1)
+                {
+                    endOfWord = (w & UIntDawgReader._isEndOfWordMask) != 0;
+                    noChildren = child == 0;
+                    return true;
+                }
+                if (child == 0)
+                {
+                    noChildren = true;
+                    return false;
+                }
+                cur = child;
+                w = g[cur];
+            }
+        }
+
+        private bool FollowWithCursor(ReadOnlySpan<char> word, bool lowerCase, out bool endOfWord, out bool noChildren)
+        {
+            IDawgReader cursor = _state.GetReader();
+            endOfWord = false;
+            bool found = false;
+            for (int i = 0; i < word.Length; i++)
+            {
+                char c = lowerCase ? Lower(word[i]) : word[i];
+                int s = SymbolOf(c);
+                if (s < 0)
+                {
+                    noChildren = true;
+                    return false;
+                }
+                if (!StepTo(cursor, (uint)s)) break;
+                if (i == word.Length - 1)
+                {
+                    found = true;
+                    break;
+                }
+                if (!cursor.MoveToFirstChild()) break;
+            }
+            if (found) endOfWord = cursor.IsEndOfWord;
+            noChildren = cursor.FirstChild == 0;
+            return found;
+        }
+
+        // Linear scan of one sibling list for the symbol.
+        private static bool StepTo(IDawgReader cursor, uint symbol)
+        {
+            while (cursor.SymbolId != symbol && !cursor.IsLastSibling)
+            {
+                if (!cursor.MoveNextSibling()) return false;
+            }
+            return cursor.SymbolId == symbol;
+        }
+
+        private static char Lower(char c)
+        {
+            if ((uint)(c - 'A') <= 'Z' - 'A') return (char)(c | 0x20);
+            return c < 128 ? c : char.ToLowerInvariant(c);
+        }
+
+        private int SymbolOf(char c)
+        {
+            if (c < 128)
+            {
+                int s = _asciiLookup[c];
+                if (s != -2) return s;
+            }
+            return _charsetLookup.TryGetValue(c, out int id) ? id : -1;
+        }
+
+        // ---- enumeration ---------------------------------------------------------------------------------
+
+        /// <summary>Every word that begins with the prefix (the prefix itself first when it is a word).</summary>
+        public IEnumerable<string> WithPrefix(string prefix)
+        {
+            ArgumentNullException.ThrowIfNull(prefix);
+            return WithPrefixIterator(prefix);
+        }
+
+        private IEnumerable<string> WithPrefixIterator(string prefix)
+        {
+            foreach (char c in prefix)
+            {
+                if (SymbolOf(c) < 0) yield break;
+            }
+            IDawgReader cursor = _state.GetReader();
+            bool found = false;
+            for (int i = 0; i < prefix.Length; i++)
+            {
+                if (!StepTo(cursor, (uint)SymbolOf(prefix[i]))) break;
+                if (i == prefix.Length - 1)
+                {
+                    found = true;
+                    break;
+                }
+                if (!cursor.MoveToFirstChild()) break;
+            }
+            if (!found) yield break;
+
+            if (cursor.IsEndOfWord) yield return prefix;
+            uint child = cursor.FirstChild;
+            if (child == 0) yield break;
+            foreach (string w in Below(child, prefix)) yield return w;
+        }
+
+        public IEnumerator<string> GetEnumerator() => Below(1, string.Empty).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        // Depth-first from a node and its following siblings, with one cursor and one growing text.
+        private IEnumerable<string> Below(uint start, string text)
+        {
+            IDawgReader cursor = _state.GetReader();
+            cursor.MoveToNode(start);
+            var sb = new StringBuilder(text, 32);
+            var parents = new Stack<uint>();
+            while (true)
+            {
+                sb.Append(_charset[cursor.SymbolId]);
+                if (cursor.IsEndOfWord) yield return sb.ToString();
+                if (cursor.FirstChild != 0)
+                {
+                    parents.Push(cursor.Current);
+                    cursor.MoveToFirstChild();
+                    continue;
+                }
+                while (true)
+                {
+                    sb.Length--;
+                    if (cursor.MoveNextSibling()) break;
+                    if (parents.Count == 0) yield break;
+                    cursor.MoveToNode(parents.Pop());
+                }
+            }
+        }
+    }
+}
