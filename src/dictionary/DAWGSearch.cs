@@ -54,6 +54,9 @@ namespace lexgraph
             _dawg = dawg ?? throw new ArgumentNullException(nameof(dawg));
         }
 
+        /// <summary>Forgets the loaded dictionary (tests of the unloaded state).</summary>
+        internal static void Unload() => _dawg = null;
+
         /// <summary>
         /// What the stem is. The stem is lower-cased; a one-letter stem is always PREFIX; a word is never invalid
         /// because of its length, while a non-word prefix of maxLength letters can grow no further.

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using lexgraph;
 
 // The developer's dictionary tool:
@@ -14,42 +13,26 @@ public static class Program
             Console.Error.WriteLine("       DawgTool validate WORDLIST DAWG");
             return 2;
         }
+        string operation = args[0] == "create" ? "creating the dictionary" : "validating the dictionary";
         try
         {
-            if (args[0] == "create") CreateDawg(args[1], args[2]);
-            else ValidateDawg(args[1], args[2]);
+            string wordList = File.ReadAllText(args[1]);
+            if (args[0] == "create")
+            {
+                long ms = DAWGTool.CreateDawg(wordList, args[2]);
+                Console.WriteLine("Duration in milliseconds: " + ms);
+            }
+            else
+            {
+                DAWGTool.ValidateDawg(wordList, args[2]);
+                Console.WriteLine($"{args[2]} holds exactly the words of {args[1]}.");
+            }
             return 0;
         }
         catch (Exception e)
         {
-            string operation = args[0] == "create" ? "creating the dictionary" : "validating the dictionary";
             Console.Error.WriteLine($"Error {operation}: {e.Message}");
             return 1;
         }
-    }
-
-    /// <summary>Splits the list at every comma; nothing is trimmed and empty entries stay.</summary>
-    public static string[] ReadWordList(string file) => File.ReadAllText(file).Split(',');
-
-    public static void CreateDawg(string wordList, string output)
-    {
-        var clock = Stopwatch.StartNew();
-        string[] words = ReadWordList(wordList);
-        Dawg dawg = Dawg.Create(words);
-        // A list the graph does not reproduce writes nothing.
-        Dawg.Verify(words, dawg);
-        Dawg.Write(dawg, output);
-        Console.WriteLine($"Wrote {output}: {dawg.NodeCount} nodes, {dawg.Symbols.Count} symbols.");
-        Console.WriteLine("Duration in milliseconds: " + (long)clock.Elapsed.TotalMilliseconds);
-    }
-
-    public static void ValidateDawg(string wordList, string dawgFile)
-    {
-        var clock = Stopwatch.StartNew();
-        string[] words = ReadWordList(wordList);
-        Dawg dawg = Dawg.Read(dawgFile);
-        Dawg.Verify(words, dawg);
-        Console.WriteLine($"{dawgFile} holds exactly the words of {wordList}.");
-        Console.WriteLine("Duration in milliseconds: " + (long)clock.Elapsed.TotalMilliseconds);
     }
 }
