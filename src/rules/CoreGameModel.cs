@@ -29,9 +29,8 @@ public class CoreGameModel : IGameModel
     /// <summary>Where answers go while a tutorial is being logged; the analytics pipe plugs in here.</summary>
     public static Action<GameState, GameAction> GameStateChangeLogger;
 
-    // Seams for tests: watch the bonus generator's draws, judge stems against a small word set.
+    // Lets tests watch the bonus generator's draws.
     internal Func<int, Random> BonusRandomFactory = seed => new Random(seed);
-    internal Func<string, int, StemValidity> PrefixSearch = DAWGSearch.DAWGPrefixSearch;
 
     public GameState CurrentGameState
     {
@@ -303,7 +302,7 @@ public class CoreGameModel : IGameModel
     private void UpdateStem(WordStemState stem)
     {
         string word = stem.CurrentWord;
-        stem.Validity = PrefixSearch(ToReportedSpelling(word), _stemLengthMax);
+        stem.Validity = DAWGSearch.DAWGPrefixSearch(ToReportedSpelling(word), _stemLengthMax);
         stem.NextTileBonusType = word.Length < stem.BonusTiles.Count ? stem.BonusTiles[word.Length] : BonusTileType.NONE;
         stem.CurrentStemScore = LetterSet.CalculateWordScore(word, stem.BonusTiles);
         stem.WordLengthBonus = LetterSet.GetLengthMultiplier(word);

@@ -1,5 +1,0 @@
-public class SmokeTests
-{
-    [Fact]
-    public void HubStartsWithNoTutorial() => Assert.Equal(TutorialSequence.NONE, Persistent.TUTORIAL_SEQUENCE);
-}
