@@ -1,8 +1,76 @@
-public class LeaderboardData
+/// <summary>The weekly league: participation, last week's prize, and the weekly event collection.</summary>
+public class LeaderboardData : SaveData
 {
+    public bool PreviouslyParticipatedInLeaderboard = false;
+    public bool LastWeekPrizeAvailable = false;
+    /// <summary>Local time the last score was sent.</summary>
+    public SerializedDateTime LastLoggedTime = new SerializedDateTime();
+    /// <summary>Index into the collections list of the weekly event collection.</summary>
     public int CurrentEventCollection = -1;
-    public bool EventActive = false;
+    /// <summary>UTC date the weekly event ends.</summary>
+    public SerializedDateTime CurrentEventExpiration = new SerializedDateTime();
+    [Saved] private bool _eventInfoOpen = true;
 
-    /// <summary>True while the weekly event collection is live.</summary>
-    public bool EventValid() => EventActive;
+    public bool EventInfoOpen
+    {
+        get => _eventInfoOpen;
+        set { _eventInfoOpen = value; Save(); }
+    }
+
+    /// <summary>Start of the current league week (Monday 08:00 UTC), as local time.</summary>
+    public static DateTime GetThisMonday()
+    {
+        var t = GameClock.UtcNow.AddHours(-8);
+        var monday = t.Date.AddDays(-(((int)t.DayOfWeek + 6) % 7)).AddHours(8);
+        return GameClock.ToLocalFromUtc(monday);
+    }
+
+    public bool RegisteredScoreThisWeek() =>
+        SerializedDateTimeExtension.ToDateTime(LastLoggedTime) >= GetThisMonday();
+
+    public void RegisterScore(int score)
+    {
+        if (SerializedDateTimeExtension.ToDateTime(LastLoggedTime) < GetThisMonday() && PreviouslyParticipatedInLeaderboard)
+            LastWeekPrizeAvailable = true;
+        DataServices.SendLeaderboardScore(score);
+        LastLoggedTime = GameClock.LocalNowRecord();
+        PreviouslyParticipatedInLeaderboard = true;
+        Save();
+    }
+
+    public void ClaimPrize()
+    {
+        LastWeekPrizeAvailable = false;
+        Save();
+    }
+
+    public void InitializeLeaderboardData() => LastLoggedTime = GameClock.LocalNowRecord();
+
+    /// <summary>
+    /// Refreshes the weekly event from the remote values and tells whether it runs now.
+    /// A remote date that names no calendar day, or a collection index outside the collections,
+    /// means no event.
+    /// </summary>
+    public bool EventValid()
+    {
+        int v = unchecked((int)DataServices.RemoteLong(DataServices.WeeklyEventExipryDateKey));
+        int year = (int)MathF.Floor(v / 10000f);
+        if (year >= 2010)
+        {
+            int collection = unchecked((int)DataServices.RemoteLong(DataServices.WeeklyEventCollectionIDKey));
+            int month = (int)MathF.Floor((v / 100f) % 100f);
+            int day = v % 100;
+            if (year > 9999 || month < 1 || month > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return false;
+            CurrentEventCollection = collection;
+            CurrentEventExpiration = new SerializedDateTime(year, month, day);
+        }
+        var collections = Persistent.Data?.CollectionsData?.Collections;
+        if (collections == null || CurrentEventCollection < 0 || CurrentEventCollection >= collections.Count) return false;
+        return SerializedDateTimeExtension.ToDateTime(CurrentEventExpiration) > GameClock.UtcNow.ToUnspecified();
+    }
+}
+
+internal static class DateTimeKindExtensions
+{
+    public static DateTime ToUnspecified(this DateTime t) => DateTime.SpecifyKind(t, DateTimeKind.Unspecified);
 }

@@ -1,22 +1,207 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Threading.Tasks;
+
 /// <summary>
-/// The process-wide data hub. For now it holds only what the rules read;
-/// the save machinery and the rest of the records fill it in.
+/// The process-wide data hub: the ten live records, their factory defaults, the save manager and the
+/// game's configuration. Every record change asks <see cref="Save"/>; all requests within one second
+/// become one save.
 /// </summary>
 public class Persistent
 {
     public static Persistent Data;
 
-    public PlayerInfo PlayerInfo = new PlayerInfo();
-    public ProgressionData ProgressionData = new ProgressionData();
-    public LeaderboardData LeaderboardData = new LeaderboardData();
-    public CollectionsData CollectionsData = new CollectionsData();
+    public const float StandardFadeTime = 0.5f;
+    public const int GemsPerStar = 25;
+    public const float CloudSaveTimeout = 10.0f;
+
+    public MasterSaveData DefaultMasterSaveData;
+    public MasterSaveData CurrentMasterSaveData;
+    public SaveManager SM;
+
+    public PlayerInfo PlayerInfo;
+    public ProgressionData ProgressionData;
+    public ResourcesData ResourcesData;
+    public TravelData TravelData;
+    public DailyBonusData DailyBonusData;
+    public StatsData StatsData;
+    public QuestData QuestData;
+    public SettingsData SettingsData;
+    public LeaderboardData LeaderboardData;
+    public CollectionsData CollectionsData;
+
+    public List<RegionData> Regions = new List<RegionData>();
+    public ProgressionConfigurator ProgressionConfigurator = new ProgressionConfigurator();
+    public SaveMigrationReferences SaveMigrationReferences = new SaveMigrationReferences();
 
     private static TutorialSequence _tutorialSequence = TutorialSequence.NONE;
     public static int TUTORIAL_STAGE = 0;
+    private static bool _once = true;
+    private static bool _saveQueued = false;
+    private static bool _currentlySaving = false;
+    private static bool _saveRequested = false;
+    private static bool _retryInProgress = false;
 
     public static TutorialSequence TUTORIAL_SEQUENCE
     {
         get => _tutorialSequence;
         set { _tutorialSequence = value; TUTORIAL_STAGE = 0; }
+    }
+
+    /// <summary>A hub with fresh records at their constructor defaults and no configuration.</summary>
+    public Persistent()
+    {
+        DefaultMasterSaveData = NewRecordSet();
+        CurrentMasterSaveData = NewRecordSet();
+        BindLiveRecords();
+    }
+
+    /// <summary>
+    /// A hub configured from the assets folder: regions, unlock table, conversion tables, and both
+    /// record sets at the factory defaults (each set with its own collection objects).
+    /// </summary>
+    public static Persistent CreateFromAssets(string assetsFolder)
+    {
+        var hub = new Persistent();
+        hub.Regions = GameConfigAssets.LoadRegions(assetsFolder);
+        hub.ProgressionConfigurator = GameConfigAssets.LoadProgression(assetsFolder);
+        GameConfigAssets.ApplyDefaults(assetsFolder, hub.DefaultMasterSaveData);
+        GameConfigAssets.ApplyDefaults(assetsFolder, hub.CurrentMasterSaveData);
+        hub.DefaultMasterSaveData.Get<CollectionsData>().Collections = GameConfigAssets.LoadCollections(assetsFolder);
+        var live = GameConfigAssets.LoadCollections(assetsFolder);
+        hub.CurrentMasterSaveData.Get<CollectionsData>().Collections = live;
+        hub.SaveMigrationReferences = GameConfigAssets.LoadMigrationReferences(assetsFolder, live);
+        return hub;
+    }
+
+    /// <summary>
+    /// The hub's creation step: the first hub becomes <see cref="Data"/> and makes the process's one
+    /// save manager in the data folder; a later hub stays inert.
+    /// </summary>
+    public bool InitializeHub(string dataFolder = null)
+    {
+        if (Data != null && Data != this) return false;
+        Data = this;
+        if (_once)
+        {
+            _once = false;
+            SM = new SaveManager(dataFolder ?? PlatformPaths.PersistentDataPath, DefaultMasterSaveData, CurrentMasterSaveData);
+        }
+        return true;
+    }
+
+    static MasterSaveData NewRecordSet() => MasterSaveData.Of(
+        new PlayerInfo(), new ProgressionData(), new ResourcesData(), new TravelData(), new DailyBonusData(),
+        new StatsData(), new QuestData(), new SettingsData(), new LeaderboardData(), new CollectionsData());
+
+    /// <summary>Points the ten record fields at the live set's records.</summary>
+    public void BindLiveRecords()
+    {
+        var set = CurrentMasterSaveData;
+        PlayerInfo = set.Get<PlayerInfo>();
+        ProgressionData = set.Get<ProgressionData>();
+        ResourcesData = set.Get<ResourcesData>();
+        TravelData = set.Get<TravelData>();
+        DailyBonusData = set.Get<DailyBonusData>();
+        StatsData = set.Get<StatsData>();
+        QuestData = set.Get<QuestData>();
+        SettingsData = set.Get<SettingsData>();
+        LeaderboardData = set.Get<LeaderboardData>();
+        CollectionsData = set.Get<CollectionsData>();
+    }
+
+    public SaveManager GetSaveManager() => SM;
+
+    /// <summary>
+    /// Asks for a batched save: the first request starts a one-second wait, requests during that
+    /// wait join it, and requests while a save is being written make exactly one follow-up save.
+    /// </summary>
+    public void Save()
+    {
+        if (SM == null) return; // a hub made for tests without storage
+        if (!_saveQueued && !_currentlySaving)
+        {
+            _saveQueued = true;
+            RunOnHub(SaveRoutine());
+        }
+        else if (!_saveQueued && _currentlySaving)
+        {
+            _saveRequested = true;
+        }
+    }
+
+    async Task SaveRoutine()
+    {
+        await WaitGameSeconds(1f);
+        _saveQueued = false;
+        _currentlySaving = true;
+        try { await SM.SaveCurrentData(); }
+        catch (Exception) { } // the save manager has logged it; the next save writes everything again
+        _currentlySaving = false;
+        if (_saveRequested)
+        {
+            _saveRequested = false;
+            Save();
+        }
+    }
+
+    /// <summary>Called by the cloud writer after a timed-out write; at most one retry waits at a time.</summary>
+    public void RetrySaveWithBackoffDelay(float backoffDelay)
+    {
+        if (_retryInProgress) return;
+        _retryInProgress = true;
+        RunOnHub(RetryRoutine(backoffDelay));
+    }
+
+    async Task RetryRoutine(float backoffDelay)
+    {
+        await WaitGameSeconds(backoffDelay);
+        Save();
+        _retryInProgress = false;
+    }
+
+    /// <summary>
+    /// Writes the local file now from the live records, for the window host to call when the game
+    /// closes: a change made in the last second before quitting would otherwise be lost.
+    /// </summary>
+    public void Flush()
+    {
+        if (SM == null) return;
+        try { SM.WriteLocalNow(); }
+        catch (Exception) { } // logged by the save manager
+    }
+
+    /// <summary>Deletes the save and runs start-up again; the hub survives.</summary>
+    public void HotResetSave() => RunOnHub(HotResetRoutine());
+
+    async Task HotResetRoutine()
+    {
+        await SM.DeleteSaveFile();
+        LoadLoadingScene?.Invoke();
+    }
+
+    /// <summary>Loads the loading scene (start-up sets this once the scenes exist).</summary>
+    public static Action LoadLoadingScene;
+
+    /// <summary>Waits seconds of game time; the engine host supplies its clock.</summary>
+    public static Func<float, Task> WaitGameSecondsSource = seconds => Task.Delay(TimeSpan.FromSeconds(seconds));
+
+    protected virtual Task WaitGameSeconds(float seconds) => WaitGameSecondsSource(seconds);
+
+    static void RunOnHub(Task routine) => EditorLogger.LogExceptions(routine);
+
+    public static bool SaveQueued => _saveQueued;
+    public static bool CurrentlySaving => _currentlySaving;
+    public static bool SaveRequested => _saveRequested;
+    public static bool RetryInProgress => _retryInProgress;
+
+    /// <summary>Back to a fresh process: no hub, no pending saves, no tutorial (tests).</summary>
+    public static void ResetProcessState()
+    {
+        Data = null;
+        _tutorialSequence = TutorialSequence.NONE;
+        TUTORIAL_STAGE = 0;
+        _once = true;
+        _saveQueued = _currentlySaving = _saveRequested = _retryInProgress = false;
     }
 }

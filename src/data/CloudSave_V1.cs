@@ -1,0 +1,190 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Threading;
+using System.Threading.Tasks;
+
+/// <summary>
+/// The player's cloud save document: every save merges the changed records into it, so another
+/// device (or a reinstall) can get them back.
+/// </summary>
+public static class CloudSave_V1
+{
+    public const string CloudSaveCollection = "prod_cloud_save";
+    public const string SaveVersionKey = "save_version";
+    public const string DeviceIDKey = "device_id";
+    public const string ApplicationVersionKey = "application_version";
+    public const string TimestampKey = "timestamp";
+
+    static ICloudDocumentDatabase _db;
+    static int _failedAttempts;
+    // The last merge-write sent; the next one waits for it, so a late write never lands after a newer one.
+    static Task _lastWrite = Task.CompletedTask;
+
+    /// <summary>The document database, opened in the data folder on first use; tests may set another.</summary>
+    public static ICloudDocumentDatabase Database
+    {
+        get => _db ??= new SqliteDocumentDatabase(Path.Combine(PlatformPaths.PersistentDataPath, SqliteDocumentDatabase.DefaultFileName));
+        set => _db = value;
+    }
+
+    public static int FailedAttempts => _failedAttempts;
+
+    /// <summary>Forget the counters and the database (tests).</summary>
+    public static void Reset()
+    {
+        _db = null;
+        _failedAttempts = 0;
+        _lastWrite = Task.CompletedTask;
+    }
+
+    static string DocumentId => AuthManager.FirebaseID;
+
+    /// <summary>Delay before the retry of the n-th timed-out write in a row: 2^min(n, 7) seconds.</summary>
+    public static float BackoffDelay(int failedAttempts) => (float)Math.Pow(2, Math.Min(failedAttempts, 7));
+
+    public static async Task SaveData(MasterSaveData saveData, int saveVersionNumber, string deviceID,
+        string applicationVersionNumber, SerializedDateTime timestamp, bool newSave, CancellationToken cts)
+    {
+        if (!AuthManager.IsInternetConnected || !AuthManager.FirebaseAuthenticated) return;
+        try
+        {
+            var fields = new List<KeyValuePair<string, object>>
+            {
+                new(SaveVersionKey, (long)saveVersionNumber),
+                new(DeviceIDKey, deviceID ?? ""),
+                new(ApplicationVersionKey, applicationVersionNumber ?? ""),
+                new(TimestampKey, JsonRecord.Write(timestamp)),
+            };
+            var sent = new List<(SaveData record, int changeCount)>();
+            foreach (var pair in saveData.SaveDataObjects)
+            {
+                var record = pair.Value;
+                if (!record.DIRTY && !newSave) continue;
+                fields.Add(new(pair.Key, record.WriteToJson()));
+                sent.Add((record, record.ChangeCount));
+            }
+
+            var db = Database;
+            var id = DocumentId;
+            var previous = _lastWrite;
+            var write = WriteAfter(previous, db, id, fields);
+            _lastWrite = write;
+
+            var timeout = Task.Delay(Timeout.Infinite, cts);
+            var first = await Task.WhenAny(write, timeout);
+            if (first == write)
+            {
+                // A write that failed is no success: the flags stay and the next save sends them again.
+                await write;
+                foreach (var (record, changeCount) in sent)
+                    if (record.ChangeCount == changeCount) record.DIRTY = false;
+                _failedAttempts = 0;
+            }
+            else
+            {
+                Observe(write);
+                _failedAttempts++;
+                Persistent.Data?.RetrySaveWithBackoffDelay(BackoffDelay(_failedAttempts));
+            }
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error saving cloud save data: " + e.Message);
+            EditorLogger.LogException(e);
+        }
+    }
+
+    static async Task WriteAfter(Task previous, ICloudDocumentDatabase db, string id, IReadOnlyList<KeyValuePair<string, object>> fields)
+    {
+        try { await previous.ConfigureAwait(false); }
+        catch { } // the earlier write's failure was reported by its own save
+        await db.SetMergeAsync(CloudSaveCollection, id, fields).ConfigureAwait(false);
+    }
+
+    /// <summary>Reads the document as a save envelope; none when offline, new, missing, late or bad.</summary>
+    public static async Task<SaveIntermediary> StageSaveFileAsync(CancellationToken cts, bool newSave)
+    {
+        if (newSave || !AuthManager.IsInternetConnected || !AuthManager.FirebaseAuthenticated) return null;
+        try
+        {
+            var read = Database.GetAsync(CloudSaveCollection, DocumentId);
+            var first = await Task.WhenAny(read, Task.Delay(Timeout.Infinite, cts));
+            if (first != read)
+            {
+                Observe(read);
+                return null;
+            }
+            var snapshot = await read;
+            if (!snapshot.Exists) return null;
+            var fields = snapshot.Fields;
+            if (!fields.TryGetValue(SaveVersionKey, out var versionValue))
+            {
+                EditorLogger.Error("Something went wrong with the save version number. Aborting cloud staging attempt.");
+                return null;
+            }
+            int version = int.Parse(Convert.ToString(versionValue, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (version == 0)
+            {
+                EditorLogger.Error("Cloud Save found save version 0, no such save version should exist. Something went wrong! Aborting cloud staging attempt");
+                return null;
+            }
+            if (version != 1)
+            {
+                EditorLogger.Error(string.Format("Save version {0} not supported. Aborting cloud staging attempt.", version));
+                return null;
+            }
+            return ParseCloudDictToSaveIntermediary(fields);
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error staging cloud save file: " + e.Message);
+            EditorLogger.LogException(e);
+            return null;
+        }
+    }
+
+    static void Observe(Task t) => t.ContinueWith(x => _ = x.Exception, TaskContinuationOptions.OnlyOnFaulted);
+
+    public static SaveIntermediary ParseCloudDictToSaveIntermediary(IEnumerable<KeyValuePair<string, object>> saveFile)
+    {
+        var envelope = new SaveIntermediary();
+        foreach (var field in saveFile)
+        {
+            var text = Convert.ToString(field.Value, CultureInfo.InvariantCulture);
+            switch (field.Key)
+            {
+                case SaveVersionKey: envelope.SaveVersionNumber = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture); break;
+                case DeviceIDKey: envelope.DeviceID = text; break;
+                case ApplicationVersionKey: envelope.ApplicationVersionNumber = text; break;
+                case TimestampKey: envelope.Timestamp = JsonRecord.Read<SerializedDateTime>(text); break;
+                default: envelope.SaveDict.Add(field.Key, text); break;
+            }
+        }
+        return envelope;
+    }
+
+    public static async Task DeleteSaveFile(CancellationToken ct)
+    {
+        try
+        {
+            var delete = Database.DeleteAsync(CloudSaveCollection, DocumentId);
+            var first = await Task.WhenAny(delete, Task.Delay(Timeout.Infinite, ct));
+            if (first == delete) await delete;
+            else Observe(delete);
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error deleting cloud save file: " + e.Message);
+            EditorLogger.LogException(e);
+        }
+    }
+
+    public static async Task<bool> SaveFileExists(CancellationToken ct)
+    {
+        var read = Database.GetAsync(CloudSaveCollection, DocumentId);
+        var first = await Task.WhenAny(read, Task.Delay(Timeout.Infinite, ct));
+        if (first != read) { Observe(read); return false; }
+        return (await read).Exists;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>State of one of the three daily gem offers.</summary>
+public enum DailyRewardGemOfferState
+{
+    AVAILABLE = 0,
+    COMPLETE = 1,
+    LOCKED = 2,
+}

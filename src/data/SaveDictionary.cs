@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Text.Json;
+
+/// <summary>
+/// Ordered map of section name to section text, stored as two parallel arrays, keys first:
+/// {"m_Keys":[…],"m_Values":[…]}.
+/// </summary>
+public class SaveDictionary : IJsonValue, IEnumerable<KeyValuePair<string, string>>
+{
+    private readonly List<string> _keys = new List<string>();
+    private readonly List<string> _values = new List<string>();
+    private readonly Dictionary<string, int> _index = new Dictionary<string, int>();
+
+    public int Count => _keys.Count;
+    public IReadOnlyList<string> Keys => _keys;
+
+    /// <summary>Adds a section, or replaces the text of one already present (keeping its place).</summary>
+    public void Add(string key, string value)
+    {
+        if (_index.TryGetValue(key, out var i)) { _values[i] = value; return; }
+        _index[key] = _keys.Count;
+        _keys.Add(key);
+        _values.Add(value);
+    }
+
+    public string this[string key]
+    {
+        get => _values[_index[key]];
+        set => Add(key, value);
+    }
+
+    public bool ContainsKey(string key) => _index.ContainsKey(key);
+
+    public bool TryGetValue(string key, out string value)
+    {
+        if (_index.TryGetValue(key, out var i)) { value = _values[i]; return true; }
+        value = null;
+        return false;
+    }
+
+    public void WriteJson(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WritePropertyName("m_Keys");
+        w.WriteStartArray();
+        foreach (var k in _keys) w.WriteStringValue(k);
+        w.WriteEndArray();
+        w.WritePropertyName("m_Values");
+        w.WriteStartArray();
+        foreach (var v in _values) w.WriteStringValue(v);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    public void ReadJson(JsonElement e)
+    {
+        _keys.Clear(); _values.Clear(); _index.Clear();
+        if (e.ValueKind != JsonValueKind.Object) throw new JsonException("Expected a JSON object for the save sections");
+        var keys = new List<string>();
+        var values = new List<string>();
+        if (e.TryGetProperty("m_Keys", out var k))
+            foreach (var item in k.EnumerateArray()) keys.Add(item.GetString());
+        if (e.TryGetProperty("m_Values", out var v))
+            foreach (var item in v.EnumerateArray()) values.Add(item.ValueKind == JsonValueKind.Null ? "" : item.GetString());
+        int n = Math.Min(keys.Count, values.Count);
+        for (int i = 0; i < n; i++) Add(keys[i], values[i]);
+    }
+
+    public IEnumerator<KeyValuePair<string, string>> GetEnumerator()
+    {
+        for (int i = 0; i < _keys.Count; i++) yield return new KeyValuePair<string, string>(_keys[i], _values[i]);
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,68 @@
+using System.IO;
+using System.Reflection;
+
+/// <summary>A random id for this device, made once and kept in the data folder.</summary>
+public static class DeviceIdentity
+{
+    public const string FileName = "device_id";
+
+    public static string GetOrCreate(string dataFolder) => PersistentId.GetOrCreate(dataFolder, FileName);
+}
+
+/// <summary>An id made once and kept in a small file of the data folder.</summary>
+internal static class PersistentId
+{
+    static readonly object _gate = new object();
+
+    public static string GetOrCreate(string dataFolder, string fileName)
+    {
+        lock (_gate)
+        {
+            var path = Path.Combine(dataFolder, fileName);
+            try
+            {
+                if (File.Exists(path))
+                {
+                    var stored = File.ReadAllText(path).Trim();
+                    if (Guid.TryParse(stored, out _)) return stored;
+                }
+            }
+            catch (IOException) { }
+            var id = Guid.NewGuid().ToString("D");
+            try
+            {
+                Directory.CreateDirectory(dataFolder);
+                var tmp = path + ".tmp";
+                File.WriteAllText(tmp, id);
+                File.Move(tmp, path, true);
+            }
+            catch (Exception e)
+            {
+                EditorLogger.Error("Error storing " + fileName + ": " + e.Message);
+                EditorLogger.LogException(e);
+            }
+            return id;
+        }
+    }
+}
+
+/// <summary>The app's version text: major.minor.patch, from the game assembly.</summary>
+public static class AppVersion
+{
+    static string _text;
+
+    public static string Text
+    {
+        get => _text ??= FromAssembly();
+        set => _text = value; // tests play other versions
+    }
+
+    public static void Reset() => _text = null;
+
+    static string FromAssembly()
+    {
+        var v = typeof(AppVersion).Assembly.GetName().Version;
+        if (v == null || v.Major < 1) return "1.0.0";
+        return v.Major + "." + v.Minor + "." + Math.Max(0, v.Build);
+    }
+}
