@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace lexgraph
@@ -21,6 +24,15 @@ namespace lexgraph
         private readonly sbyte[] _asciiLookup = new sbyte[128];
         // The node array itself when the store is the packed one, so hot lookups need no cursor object.
         private readonly uint[] _nodes;
+        // Lookup form of the packed graph, made once at load: per node, its word (low half) and the set of
+        // symbols from it to the end of its sibling list, one bit each (high half). Sibling lists rise in symbol
+        // order, so a symbol's place in its list is the number of smaller symbols before it: one step per letter
+        // instead of a scan, and no bounds checks since every index was checked here. Null when the graph does
+        // not allow it (more than 32 symbols, or a hand-made file with a list out of order or an index outside
+        // the graph); lookups then scan the node array as stored.
+        private readonly ulong[] _lookupNodes;
+        // ASCII character -> symbol id of its lower-case form (-1 unknown), for the lowering query.
+        private readonly sbyte[] _asciiLowerLookup = new sbyte[128];
 
         public Dawg(IDawgState state, char[] charset)
         {
@@ -36,7 +48,34 @@ namespace lexgraph
                 if (c < 128 && i < 128) _asciiLookup[c] = (sbyte)i;
                 else if (c < 128) _asciiLookup[c] = -2; // known, but its id needs the map
             }
+            for (int c = 0; c < 128; c++) _asciiLowerLookup[c] = _asciiLookup[Lower((char)c)];
             _nodes = (state as UIntDawgState)?.Nodes;
+            if (_nodes != null && charset.Length <= 32) _lookupNodes = LookupNodes(_nodes, charset.Length);
+        }
+
+        private static ulong[] LookupNodes(uint[] g, int symbolCount)
+        {
+            if (g.Length < 2) return null;
+            var nodes = new ulong[g.Length];
+            uint following = 0;
+            for (int i = g.Length - 1; i >= 1; i--)
+            {
+                uint w = g[i];
+                uint symbol = w & UIntDawgReader._symbolIdMask;
+                uint child = (w & UIntDawgReader._firstChildIdMask) >> 8;
+                if (symbol >= symbolCount || child >= g.Length) return null;
+                uint set = 1u << (int)symbol;
+                bool endsList = (w & UIntDawgReader._lastSiblingMask) != 0 || i == g.Length - 1;
+                if (!endsList)
+                {
+                    // The list must rise strictly for the count of smaller symbols to give a place in it.
+                    if (symbol >= (g[i + 1] & UIntDawgReader._symbolIdMask)) return null;
+                    set |= following;
+                }
+                following = set;
+                nodes[i] = ((ulong)set << 32) | w;
+            }
+            return nodes;
         }
 
         internal static IDawgStateProvider Provider => _provider;
@@ -158,6 +197,7 @@ namespace lexgraph
         /// </summary>
         internal bool Follow(ReadOnlySpan<char> word, bool lowerCase, out bool endOfWord, out bool noChildren)
         {
+            if (_lookupNodes != null) return FollowLookup(word, lowerCase, out endOfWord, out noChildren);
             if (_nodes == null) return FollowWithCursor(word, lowerCase, out endOfWord, out noChildren);
 
             uint[] g = _nodes;
@@ -207,6 +247,45 @@ namespace lexgraph
                 }
                 cur = child;
                 w = g[cur];
+            }
+        }
+
+        private bool FollowLookup(ReadOnlySpan<char> word, bool lowerCase, out bool endOfWord, out bool noChildren)
+        {
+            endOfWord = false;
+            noChildren = true;
+            int length = word.Length;
+            if (length == 0)
+            {
+                noChildren = (_nodes[1] & UIntDawgReader._firstChildIdMask) == 0;
+                return false;
+            }
+
+            ref ulong nodes = ref MemoryMarshal.GetArrayDataReference(_lookupNodes);
+            sbyte[] table = lowerCase ? _asciiLowerLookup : _asciiLookup;
+            uint cur = 1;
+            for (int i = 0; ; )
+            {
+                char c = word[i];
+                int s = c < 128 ? table[c] : SymbolOf(lowerCase ? char.ToLowerInvariant(c) : c);
+                if (s < 0) return false;
+
+                ulong n = Unsafe.Add(ref nodes, cur);
+                uint set = (uint)(n >> 32);
+                uint bit = 1u << s;
+                if ((set & bit) == 0) return false;
+                cur += (uint)BitOperations.PopCount(set & (bit - 1));
+                uint w = (uint)Unsafe.Add(ref nodes, cur);
+                uint child = (w & UIntDawgReader._firstChildIdMask) >> 8;
+
+                if (++i == length)
+                {
+                    endOfWord = (w & UIntDawgReader._isEndOfWordMask) != 0;
+                    noChildren = child == 0;
+                    return true;
+                }
+                if (child == 0) return false;
+                cur = child;
             }
         }
 

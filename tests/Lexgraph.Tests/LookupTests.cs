@@ -49,12 +49,54 @@ public class LookupTests
         }
     }
 
+    /// <summary>A store that is not the packed one, so lookups go through its cursor.</summary>
+    private sealed class OtherState : IDawgState
+    {
+        private readonly UIntDawgState _inner;
+        public OtherState(uint[] nodes) => _inner = new UIntDawgState(nodes);
+        public int Length => _inner.Length;
+        public IDawgReader GetReader() => _inner.GetReader();
+        public void Write(BinaryWriter writer) => _inner.Write(writer);
+        public void Read(BinaryReader reader) => _inner.Read(reader);
+    }
+
+    [Fact]
+    public void TheDirectLookupTheScanAndTheCursorAnswerAlike()
+    {
+        Dawg direct = Dawg.Read(TestFiles.DawgFile);
+        uint[] nodes = TestFiles.GraphOf(direct);
+        char[] symbols = direct.Symbols.ToArray();
+        // Unused extra symbols keep every id but leave too many symbols for the direct lookup: it scans.
+        char[] padded = symbols.Concat("0123456789!?#$%&").ToArray();
+        var lookups = new[] { direct, new Dawg(new UIntDawgState(nodes), padded), new Dawg(new OtherState(nodes), symbols) };
+
+        var rng = new Random(99);
+        var stems = TestFiles.Words.SelectMany(w => new[] { w, w.ToUpperInvariant(), w[..(w.Length / 2 + 1)] }).ToList();
+        const string letters = "abcdefghijklmnopqrstuvwxyzAEIOUSTé\u212A";
+        for (int i = 0; i < 30_000; i++)
+            stems.Add(new string(Enumerable.Range(0, rng.Next(0, 12)).Select(_ => letters[rng.Next(letters.Length)]).ToArray()));
+
+        foreach (string stem in stems)
+        {
+            foreach (bool lower in new[] { false, true })
+            {
+                bool found = direct.Follow(stem, lower, out bool eow, out bool none);
+                foreach (Dawg other in lookups.Skip(1))
+                {
+                    bool otherFound = other.Follow(stem, lower, out bool otherEow, out bool otherNone);
+                    if (otherFound != found || otherEow != eow || (found && otherNone != none))
+                        Assert.Fail($"\"{stem}\" (lowering {lower}) differs between lookups");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void CursorStopsAtTheEndsOfItsLists()
     {
         // Two root children, a and b; b is the last node of the array.
         Dawg dawg = Dawg.Create(new[] { "ab", "b" });
-        var state = new UIntDawgState(GraphOf(dawg));
+        var state = new UIntDawgState(TestFiles.GraphOf(dawg));
         IDawgReader cursor = state.GetReader();
         Assert.Equal(1u, cursor.Current);
         Assert.True(cursor.MoveNextSibling());
@@ -66,22 +108,5 @@ public class LookupTests
         Assert.True(cursor.MoveToFirstChild());
         Assert.Equal(2u, cursor.Current); // a's only child is the tail of the root list
         Assert.Throws<IndexOutOfRangeException>(() => cursor.MoveToNode(3));
-    }
-
-    private static uint[] GraphOf(Dawg dawg)
-    {
-        var reader = new BinaryReader(new MemoryStream(TestFiles.ToBytes(dawg)));
-        reader.ReadInt32();
-        reader.ReadChars(reader.ReadUInt16());
-        var state = new UIntDawgState();
-        state.Read(reader);
-        var words = new uint[state.Length];
-        IDawgReader r = state.GetReader();
-        for (uint i = 0; i < words.Length; i++)
-        {
-            r.MoveToNode(i);
-            words[i] = r.SymbolId | (r.FirstChild << 8) | (r.IsEndOfWord ? 0x40000000u : 0) | (r.IsLastSibling ? 0x80000000u : 0);
-        }
-        return words;
     }
 }

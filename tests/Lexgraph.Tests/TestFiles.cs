@@ -42,4 +42,16 @@ internal static class TestFiles
         lexgraph.Dawg.Write(dawg, stream);
         return stream.ToArray();
     }
+
+    /// <summary>The node words of a graph, read back from its file form.</summary>
+    public static uint[] GraphOf(lexgraph.Dawg dawg)
+    {
+        var reader = new BinaryReader(new MemoryStream(ToBytes(dawg)), System.Text.Encoding.UTF8);
+        reader.ReadInt32();
+        reader.ReadChars(reader.ReadUInt16());
+        uint count = reader.ReadUInt32();
+        var words = new uint[count];
+        for (int i = 0; i < words.Length; i++) words[i] = reader.ReadUInt32();
+        return words;
+    }
 }
