@@ -1,0 +1,73 @@
+using System.IO;
+
+// The hub, the clock, the sign-in stand-in and the crash log are process-wide: one test at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+/// <summary>A fresh process for each test: configured hub, fixed clock, temp data folder, offline by default.</summary>
+public sealed class DataWorld : IDisposable
+{
+    public readonly string Folder;
+    public readonly Persistent Hub;
+    public DateTime Now;
+
+    public DataWorld(bool online = false, bool withSaveManager = true, DateTime? now = null)
+    {
+        Persistent.ResetProcessState();
+        DataServices.Reset();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        AppVersion.Reset();
+        Save_V0_Migration.References = null;
+        SaveResolutionPanel.Instance = null;
+        CrashReporter.Clear();
+        CrashReporter.EchoToConsole = false;
+        DeveloperLog.EchoToConsole = false;
+        Now = now ?? new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc); // a Wednesday
+        GameClock.UtcNowSource = () => Now;
+        GameClock.LocalZone = TimeZoneInfo.Utc;
+
+        Folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        PlatformPaths.DataFolderOverride = Folder;
+        AuthManager.InternetConnected = online ? 1 : 0;
+        CloudSave_V1.Database = new SqliteDocumentDatabase(Path.Combine(Folder, "cloud.db"));
+
+        Hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
+        if (withSaveManager) Hub.InitializeHub(Folder);
+        else Persistent.Data = Hub;
+    }
+
+    public SaveManager SM => Hub.SM;
+    public string SaveFile => Folder + "/tavlora.save";
+    public SqliteDocumentDatabase Cloud => (SqliteDocumentDatabase)CloudSave_V1.Database;
+
+    /// <summary>The record sections of the live set, each as its JSON text.</summary>
+    public string Snapshot(MasterSaveData set = null)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var pair in (set ?? Hub.CurrentMasterSaveData).SaveDataObjects)
+            sb.Append(pair.Key).Append('=').Append(pair.Value.WriteToJson()).Append('\n');
+        return sb.ToString();
+    }
+
+    public void Dispose()
+    {
+        GameClock.Reset();
+        PlatformPaths.DataFolderOverride = null;
+        Persistent.ResetProcessState();
+        DataServices.Reset();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        try { Directory.Delete(Folder, true); } catch { }
+    }
+}
+
+public static class Report
+{
+    public static LevelReport Of(int finalScore = 0, int stars = 0, bool location = false, params (string word, int score)[] words)
+    {
+        var r = new LevelReport { FinalScore = finalScore, Stars = stars, LocationGained = location };
+        foreach (var (w, s) in words) r.Words.Add(new ScoredWord { Word = w, Score = s });
+        return r;
+    }
+}
