@@ -1,0 +1,115 @@
+using System.Threading;
+using System.Threading.Tasks;
+
+/// <summary>
+/// Drives the consent service at start-up: updates the consent information, shows the consent form
+/// for as long as consent is required, then works out whether a tracking prompt may be shown.
+/// The request always ends: at its own end, at an error, or when the caller's cancellation fires,
+/// even if the service never calls back.
+/// </summary>
+public static class UserMessagePlatform
+{
+    public const string PurposeConsentsKey = "IABTCF_PurposeConsents";
+    public const string VendorConsentsKey = "IABTCF_VendorConsents";
+
+    /// <summary>The consent service in use; our offline one unless a test sets another.</summary>
+    public static IConsentService Service = new LocalConsentService();
+
+    static object _consentForm;
+    static TaskCompletionSource<bool> _isRequestFinalized;
+    static CancellationToken _cancellationToken;
+    static CancellationTokenRegistration _cancelRegistration;
+    static bool _showTrackingPopup;
+
+    public static bool HasGivenConsent => Service.Status is ConsentStatus.NOT_REQUIRED or ConsentStatus.OBTAINED;
+    public static bool ConsentRequired => Service.Status != ConsentStatus.NOT_REQUIRED;
+    public static bool ShowTrackingPopup => _showTrackingPopup;
+
+    public static void Reset() => Service.Reset();
+
+    /// <summary>Asks for consent; the task ends when the request has been handled or cancelled.</summary>
+    public static Task RequestConsent(CancellationToken token)
+    {
+        _cancelRegistration.Dispose();
+        _cancellationToken = token;
+        var request = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _isRequestFinalized = request;
+        // The service may never call back; the cancellation alone must be able to end the wait.
+        _cancelRegistration = token.Register(() => Finish(request, "Consent request timed out"));
+        Service.Update(false, OnConsentInfoUpdated);
+        return request.Task;
+    }
+
+    static void OnConsentInfoUpdated(ConsentError error)
+    {
+        if (error != null) { LogError(error); Finish(); return; }
+        if (_cancellationToken.IsCancellationRequested) { Finish("Consent request timed out"); return; }
+        if (Service.IsConsentFormAvailable)
+            LoadConsentForm();
+        else
+        {
+            _showTrackingPopup = true;
+            Finish();
+        }
+    }
+
+    static void LoadConsentForm() => Service.LoadForm(OnLoadConsentForm);
+
+    static void OnLoadConsentForm(object form, ConsentError error)
+    {
+        if (error != null) { LogError(error); Finish(); return; }
+        if (_cancellationToken.IsCancellationRequested) { Finish("Consent load imed out"); return; }
+        _consentForm = form;
+        var status = Service.Status;
+        if (status == ConsentStatus.REQUIRED)
+        {
+            Service.ShowForm(_consentForm, OnShowForm);
+            return;
+        }
+        if (status == ConsentStatus.OBTAINED)
+            CheckConsentStatus();
+        Finish();
+    }
+
+    static void OnShowForm(ConsentError error)
+    {
+        if (error != null) { LogError(error); Finish(); return; }
+        if (_cancellationToken.IsCancellationRequested) { Finish("Show consent form timed out"); return; }
+        LoadConsentForm();
+    }
+
+    static void CheckConsentStatus()
+    {
+        var purpose = DevicePreferences.GetString(PurposeConsentsKey, "");
+        var vendor = DevicePreferences.GetString(VendorConsentsKey, "");
+        _showTrackingPopup = TrackingAllowed(purpose, vendor, Service.CanRequestAds);
+    }
+
+    /// <summary>Purpose 1 consented, ads allowed, and at least one vendor consented.</summary>
+    public static bool TrackingAllowed(string purposeConsents, string vendorConsents, bool canRequestAds) =>
+        !string.IsNullOrEmpty(purposeConsents) && purposeConsents[0] == '1'
+        && canRequestAds
+        && (vendorConsents ?? "").Contains('1');
+
+    static void LogError(ConsentError error) => EditorLogger.Error(error.ErrorCode.ToString() + ": " + error.Message);
+
+    static void Finish(string line = null) => Finish(_isRequestFinalized, line);
+
+    static void Finish(TaskCompletionSource<bool> request, string line)
+    {
+        // First finisher wins; a late callback after a cancellation logs nothing more.
+        if (request != null && request.TrySetResult(true) && line != null)
+            EditorLogger.Error(line);
+    }
+
+    /// <summary>Back to the offline service and a fresh state (tests).</summary>
+    public static void ResetForTests()
+    {
+        _cancelRegistration.Dispose();
+        Service = new LocalConsentService();
+        _consentForm = null;
+        _isRequestFinalized = null;
+        _cancellationToken = default;
+        _showTrackingPopup = false;
+    }
+}

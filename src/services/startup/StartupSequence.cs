@@ -1,0 +1,311 @@
+using System.Collections;
+using System.Threading;
+using System.Threading.Tasks;
+
+/// <summary>
+/// The start-up routine: brings the game up in a fixed order under the loading bar, chooses the
+/// first scene for a new or a returning player, and lets it replace the loading scene once the bar
+/// is full. Driven one frame at a time by <see cref="Update"/>; every wait is tested once a frame.
+/// </summary>
+public sealed class StartupSequence
+{
+    public const float CollectionsLookupWait = 2f;
+    public const float ConsentTimeout = 30f;
+
+    readonly StartupServices _services;
+    readonly IStartupScreen _screen;
+    readonly Func<string, ISceneLoading> _loadSceneInBackground;
+    readonly LoadingBarFill _bar = new LoadingBarFill();
+    readonly List<(StartupStep Step, float Time)> _history = new();
+    readonly Stack<IEnumerator> _routine = new Stack<IEnumerator>();
+    float _time;
+
+    bool _firebaseReady;
+    bool _sliderReady;
+    bool _termsAccepted;
+    bool _termsPanelOpen;
+
+    public StartupSequence(StartupServices services, IStartupScreen screen, Func<string, ISceneLoading> loadSceneInBackground)
+    {
+        _services = services ?? throw new ArgumentNullException(nameof(services));
+        _screen = screen;
+        _loadSceneInBackground = loadSceneInBackground ?? throw new ArgumentNullException(nameof(loadSceneInBackground));
+    }
+
+    /// <summary>The step now running or waiting.</summary>
+    public StartupStep Step { get; private set; }
+
+    /// <summary>Every step entered, with the sequence's time in seconds when it began.</summary>
+    public IReadOnlyList<(StartupStep Step, float Time)> History => _history;
+
+    /// <summary>The task the current step waits for, if any (tests wait on it between frames).</summary>
+    public Task PendingTask { get; private set; }
+
+    public float BarValue => _bar.Value;
+    public bool BarPaused => _bar.Paused;
+    public bool TermsAccepted => _termsAccepted;
+    public bool TermsPanelOpen => _termsPanelOpen;
+
+    /// <summary>Whether start-up reset the save (nothing loaded).</summary>
+    public bool NewSave { get; private set; }
+
+    /// <summary>Known once the player has been told apart: new or returning.</summary>
+    public bool? NewPlayer { get; private set; }
+
+    /// <summary>The scene loading in the background, once chosen.</summary>
+    public string NextScene { get; private set; }
+    public ISceneLoading SceneLoad { get; private set; }
+
+    /// <summary>True once the next scene's activation has been allowed.</summary>
+    public bool Finished => Step == StartupStep.Done;
+
+    /// <summary>Seconds of game time since the sequence began.</summary>
+    public float Time => _time;
+
+    /// <summary>One frame: the bar moves by the frame's scaled time, then the routine takes its next step.</summary>
+    public void Update(float deltaSeconds)
+    {
+        if (deltaSeconds > 0) _time += deltaSeconds;
+        if (Step == StartupStep.NotStarted && _routine.Count == 0)
+            _routine.Push(StartupRoutine());
+        if (Step != StartupStep.NotStarted)
+        {
+            _bar.Advance(deltaSeconds);
+            if (_bar.Full) _sliderReady = true;
+            _screen?.SetBarValue(_bar.Value);
+        }
+        if (Step != StartupStep.Done)
+            StepRoutine();
+    }
+
+    // Runs the routine to its next frame wait; a yielded routine runs nested until it ends.
+    void StepRoutine()
+    {
+        while (_routine.Count > 0)
+        {
+            var top = _routine.Peek();
+            if (!top.MoveNext())
+            {
+                _routine.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                _routine.Push(nested);
+                continue;
+            }
+            return; // null or anything else: wait for the next frame
+        }
+    }
+
+    /// <summary>The terms panel's accept button.</summary>
+    public void AcceptTerms()
+    {
+        _termsAccepted = true;
+        if (_termsPanelOpen)
+        {
+            _termsPanelOpen = false;
+            _screen?.CloseTermsPanel();
+        }
+        try { _services.StoreTermsAcceptance(SerializedDateTime.Now()); }
+        catch (Exception e) { Report("storing the terms acceptance", e); }
+    }
+
+    void Enter(StartupStep step)
+    {
+        Step = step;
+        PendingTask = null;
+        _history.Add((step, _time));
+    }
+
+    IEnumerator WaitFor(Task task)
+    {
+        PendingTask = task;
+        while (task != null && !task.IsCompleted)
+            yield return null;
+        PendingTask = null;
+    }
+
+    IEnumerator StartupRoutine()
+    {
+        // 1. The data hub and the bar.
+        Enter(StartupStep.SetUp);
+        _services.CreatePersistentObjectIfMissing();
+        _sliderReady = false;
+        _bar.Restart();
+        _screen?.SetBarValue(0f);
+        while (!_services.DataHubExists)
+            yield return null;
+
+        // 2. Frame rate and the cloud services.
+        Enter(StartupStep.CloudServices);
+        _services.SetTargetFrameRateToDisplay();
+        var cloud = Guard(_services.StartCloudServices);
+        yield return WaitFor(cloud);
+        if (cloud.IsFaulted)
+            EditorLogger.Error(string.Format("Failed to initialize Firebase with exception: {0}", cloud.Exception?.GetBaseException()));
+        _firebaseReady = true;
+        while (!_firebaseReady) yield return null;
+
+        // 3. Remote configuration, however its task ends.
+        Enter(StartupStep.RemoteConfig);
+        yield return WaitFor(Guard(_services.InitializeRemoteConfig));
+
+        // 4. Terms: the bar holds while the player reads.
+        Enter(StartupStep.Terms);
+        _bar.Paused = true;
+        var termsDate = TermsCheck.ParseTermsDate(_services.TermsUpdateDate());
+        if (TermsCheck.MustAccept(_services.StoredTermsAcceptance(), termsDate))
+        {
+            _termsPanelOpen = true;
+            _screen?.OpenTermsPanel();
+        }
+        else
+            _termsAccepted = true;
+        while (!_termsAccepted)
+            yield return null;
+
+        // 5. Sign-in.
+        Enter(StartupStep.SignIn);
+        _bar.Paused = false;
+        yield return WaitFor(Guard(_services.InitializeAuth));
+
+        // 6. Save load.
+        Enter(StartupStep.SaveLoad);
+        NewSave = false;
+        var load = GuardLoad();
+        yield return WaitFor(load);
+        bool loaded = load.Status == TaskStatus.RanToCompletion && load.Result;
+        if (load.IsFaulted || load.IsCanceled)
+        {
+            // A load that broke must not end in a reset over the player's file: keep it aside first.
+            Report("loading the save", load.Exception?.GetBaseException() ?? new OperationCanceledException("the save load was cancelled"));
+            _services.KeepSaveAside();
+        }
+
+        // 7. Factory reset when nothing loaded.
+        if (!loaded)
+        {
+            Enter(StartupStep.SaveReset);
+            var reset = Guard(_services.ResetSaveData);
+            NewSave = true;
+            yield return WaitFor(reset);
+            if (reset.IsFaulted) Report("resetting the save", reset.Exception.GetBaseException());
+        }
+
+        // 8. Collections lookup on a worker, then a fixed wait.
+        Enter(StartupStep.CollectionsLookup);
+        var lookup = Guard(_services.BakeCollectionsLookup);
+        EditorLogger.LogExceptions(lookup);
+        float lookupWaitEnds = _time + CollectionsLookupWait;
+        while (_time < lookupWaitEnds)
+            yield return null;
+
+        // 9. Attribution id (not awaited) and consent, bounded by our own cancellation.
+        Enter(StartupStep.Consent);
+        _services.RequestAttributionId();
+        using (var consentCancel = new CancellationTokenSource())
+        {
+            float consentDeadline = _time + ConsentTimeout;
+            var consent = GuardToken(_services.RequestConsent, consentCancel.Token);
+            PendingTask = consent;
+            while (!consent.IsCompleted)
+            {
+                if (_time >= consentDeadline && !consentCancel.IsCancellationRequested)
+                    consentCancel.Cancel();
+                if (consent.IsCompleted) break;
+                yield return null;
+            }
+            PendingTask = null;
+        }
+
+        // 10, 11. Notifications.
+        Enter(StartupStep.NotificationPermission);
+        yield return RunNested(_services.InitNotifications());
+        Enter(StartupStep.LaunchNotification);
+        yield return RunNested(_services.ReceiveLaunchNotification());
+
+        // 12. The day's set-up, then the lookup must be over, however it ended.
+        Enter(StartupStep.DailySetUp);
+        _services.DailySetUp();
+        yield return WaitFor(lookup);
+
+        // 13. New or returning player.
+        Enter(StartupStep.PlayerChoice);
+        int lifetime = _services.LifetimeLevelsPlayed;
+        bool isNew = NewSave || lifetime == 1;
+        NewPlayer = isNew;
+        if (isNew)
+        {
+            Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1;
+            _services.MarkWordGoalTutorialSeen();
+            BeginSceneLoad(StartupScenes.Level);
+            _services.PrepareNewPlayer();
+        }
+        else
+        {
+            Persistent.TUTORIAL_SEQUENCE = lifetime == 2 ? TutorialSequence.LEVEL_2
+                : lifetime == 3 ? TutorialSequence.LEVEL_3 : TutorialSequence.NONE;
+            if (lifetime <= 3)
+                _services.MarkWordGoalTutorialSeen();
+            _services.ValidateProgression();
+            BeginSceneLoad(StartupScenes.Menu);
+            _services.CompleteReturningProfile();
+        }
+        _services.SetupAnalyticsAndAds();
+        while (!_termsAccepted)
+            yield return null;
+
+        // 14. Hand over when the bar is full and the scene is ready to switch.
+        Enter(StartupStep.HandOver);
+        while (!(_sliderReady && SceneLoad != null && SceneLoad.Progress >= 0.9f))
+            yield return null;
+
+        // 15. Ambience and the switch.
+        _services.StartAmbience();
+        SceneLoad.AllowSceneActivation = true;
+        Enter(StartupStep.Done);
+    }
+
+    void BeginSceneLoad(string sceneName)
+    {
+        NextScene = sceneName;
+        SceneLoad = _loadSceneInBackground(sceneName);
+        if (SceneLoad != null) SceneLoad.AllowSceneActivation = false;
+    }
+
+    static IEnumerator RunNested(IEnumerator nested)
+    {
+        if (nested != null)
+            yield return nested;
+    }
+
+    // A step that throws before handing back its task must not end start-up: make it a faulted task.
+    static Task Guard(Func<Task> start)
+    {
+        try { return start() ?? Task.CompletedTask; }
+        catch (Exception e) { return Task.FromException(e); }
+    }
+
+    static Task GuardToken(Func<CancellationToken, Task> start, CancellationToken token)
+    {
+        try { return start(token) ?? Task.CompletedTask; }
+        catch (Exception e) { return Task.FromException(e); }
+    }
+
+    Task<bool> GuardLoad()
+    {
+        try
+        {
+            var cts = _services.SaveLoadCancellation();
+            return _services.LoadFromSave(cts.Token) ?? Task.FromResult(false);
+        }
+        catch (Exception e) { return Task.FromException<bool>(e); }
+    }
+
+    static void Report(string operation, Exception e)
+    {
+        EditorLogger.Error("Error " + operation + ": " + e.Message);
+        EditorLogger.LogException(e);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.IO;
+using System.Threading;
+using System.Threading.Tasks;
+
+/// <summary>
+/// The calls start-up makes into the rest of the game, one method per step. Each is virtual so a
+/// test can make one step slow or failing while every other step stays the real one.
+/// </summary>
+public class StartupServices
+{
+    /// <summary>The assets folder the data hub is configured from.</summary>
+    public string AssetsFolder = PlatformPaths.AssetsPath;
+
+    /// <summary>The data folder; null for the player's own.</summary>
+    public string DataFolder;
+
+    public virtual bool DataHubExists => Persistent.Data != null;
+
+    /// <summary>Makes the data hub once per process; a second start-up finds the first.</summary>
+    public virtual void CreatePersistentObjectIfMissing()
+    {
+        if (Persistent.Data != null) return;
+        var hub = Persistent.CreateFromAssets(AssetsFolder);
+        hub.InitializeHub(DataFolder);
+        ConnectRecordServices();
+    }
+
+    /// <summary>Points the records' outside calls at the live services.</summary>
+    protected virtual void ConnectRecordServices()
+    {
+        DataServices.RemoteLong = key => RemoteConfigManager.GetValue(key).LongValue;
+    }
+
+    /// <summary>The cloud services' start; ours has nothing to check and completes at once.</summary>
+    public virtual Task StartCloudServices() => Task.CompletedTask;
+
+    public virtual Task InitializeRemoteConfig() => RemoteConfigManager.InitializeRemoteConfig();
+
+    public virtual long TermsUpdateDate() => RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue;
+
+    public virtual string StoredTermsAcceptance() =>
+        DevicePreferences.HasKey(TermsCheck.TermsAcceptedKey) ? DevicePreferences.GetString(TermsCheck.TermsAcceptedKey) : null;
+
+    public virtual void StoreTermsAcceptance(SerializedDateTime acceptedAt) =>
+        DevicePreferences.SetString(TermsCheck.TermsAcceptedKey, TermsCheck.AcceptanceJson(acceptedAt));
+
+    /// <summary>Sign-in; offline this is the anonymous local user, already signed in.</summary>
+    public virtual Task InitializeAuth()
+    {
+        if (!AuthManager.IsInternetConnected) return Task.CompletedTask;
+        AuthManager.SignIn();
+        Persistent.Data?.PlayerInfo?.TrySetFirebaseAuthID(AuthManager.FirebaseID);
+        return Task.CompletedTask;
+    }
+
+    public virtual CancellationTokenSource SaveLoadCancellation() => SaveManager.GenerateCTS(Persistent.CloudSaveTimeout);
+
+    public virtual Task<bool> LoadFromSave(CancellationToken token) => Persistent.Data.SM.LoadFromSave(token, false);
+
+    public virtual Task ResetSaveData() => Persistent.Data.SM.ResetSaveData();
+
+    /// <summary>
+    /// After a load that failed with an error: keeps any save file still in place under another
+    /// name, so the factory reset that follows cannot write over it.
+    /// </summary>
+    public virtual void KeepSaveAside()
+    {
+        var path = SaveManager.SaveFileFullPath;
+        if (!string.IsNullOrEmpty(path) && File.Exists(path))
+            LocalSave_V1.MoveAside(path, "loading it failed with an error");
+    }
+
+    public virtual Task BakeCollectionsLookup() => Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary();
+
+    public virtual void RequestAttributionId() => AnalyticsStartup.RequestAdjustId();
+
+    public virtual Task RequestConsent(CancellationToken token) => UserMessagePlatform.RequestConsent(token);
+
+    public virtual IEnumerator InitNotifications() => LocalNotifManager.InitLocalNotifsAndRequestPermission();
+
+    public virtual IEnumerator ReceiveLaunchNotification() => LocalNotifManager.ReceivePreviousNotificationData();
+
+    /// <summary>Notification schedule, social start, haptics, audio settings and the day's logins, in that order.</summary>
+    public virtual void DailySetUp()
+    {
+        NotificationSchedule.PopulateLocalNotifSchedule();
+        FBInitUtil.Init();
+        StartupDevice.InitVibration();
+        StartupDevice.InitializeAudioSettings();
+        Persistent.Data.DailyBonusData.RegisterLoginAndHandleDailyBonus();
+        Persistent.Data.ResourcesData.RegisterLoginAndCheckRewardedAds();
+    }
+
+    /// <summary>The notification planner start-up uses (the data hub's asset once it carries one).</summary>
+    public static LocalNotifManager NotificationSchedule = new LocalNotifManager();
+
+    public virtual int LifetimeLevelsPlayed => Persistent.Data.PlayerInfo.LifetimeLevelsPlayed;
+
+    public virtual void MarkWordGoalTutorialSeen() => Persistent.Data.ProgressionData.SeenWordGoalModeTutorial();
+
+    /// <summary>A fresh player: new id, map, collection states, profile name and avatar.</summary>
+    public virtual void PrepareNewPlayer()
+    {
+        var data = Persistent.Data;
+        data.PlayerInfo.GenerateNewUserID();
+        data.TravelData.InitializeMap();
+        data.CollectionsData.ResetCollectionStates();
+        data.PlayerInfo.SetPlayerProfileName(NewPlayerName(data.PlayerInfo));
+        int avatars = data.PlayerInfo.GetUnlockedAvatarCount();
+        data.PlayerInfo.SetAvatar(avatars > 0 ? Random.Shared.Next(0, avatars) : 0);
+    }
+
+    /// <summary>The games-service name when online and signed in and clean; otherwise a random one.</summary>
+    public virtual string NewPlayerName(PlayerInfo player)
+    {
+        if (AuthManager.IsInternetConnected && AuthManager.IsPlatformAuthenticated)
+        {
+            var name = PlatformDisplayName();
+            if (!string.IsNullOrEmpty(name) && !NameFilters.ContainsBannedPart(name))
+                return name;
+        }
+        return player.GenerateRandomPlayerProfileName();
+    }
+
+    /// <summary>The games service's display name of the signed-in player; none here.</summary>
+    public virtual string PlatformDisplayName() => null;
+
+    public virtual void ValidateProgression() => Persistent.Data.ProgressionConfigurator.ValidateProgression();
+
+    public virtual void CompleteReturningProfile()
+    {
+        var data = Persistent.Data;
+        data.PlayerInfo.TryInitializePlayerProfile(data.DefaultMasterSaveData.Get<PlayerInfo>());
+    }
+
+    public virtual void SetupAnalyticsAndAds()
+    {
+        AnalyticsStartup.SetupAnalytics();
+        AdsStartup.InitializeAds();
+    }
+
+    public virtual void StartAmbience() => StartupDevice.StartAmbience();
+
+    public virtual void SetTargetFrameRateToDisplay() => StartupDevice.SetTargetFrameRateToDisplay();
+}
