@@ -41,6 +41,7 @@ public static class Program
         var tester = new CoreGameModelTester { LetterSetJSON = letterSetJson };
         tester.Start();
         output.WriteLine("Tavlora: build words on the stems from the rack. Type \"help\" for the commands.");
+        output.WriteLine("Stems count from 0 top to bottom; freecells (\"/\" is locked) and rack slots from 0 left to right.");
         output.WriteLine();
         output.WriteLine(tester.Result);
 
@@ -70,8 +71,9 @@ public static class Program
             StateActionPair answer;
             if (command == "undo")
             {
+                int before = tester.GameModel.GameStack.Count;
                 answer = tester.GameModel.UndoGameAction();
-                output.WriteLine(answer.Action.Undo || tester.GameModel.GameStack.Count > 1 ? "Undone." : "Nothing to undo.");
+                output.WriteLine(tester.GameModel.GameStack.Count < before ? "Undone." : "That cannot be undone.");
                 output.WriteLine(CoreGameModelTester.RenderGameStateToString(tester.GameModel, answer.State));
                 continue;
             }

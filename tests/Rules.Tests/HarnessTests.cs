@@ -88,13 +88,15 @@ public class HarnessTests
         string json = File.ReadAllText(Path.Combine(System.AppContext.BaseDirectory, "assets", "LetterSet.json"));
 
         // Tutorial letters: stems W G S, rack O R D A M E.
-        var input = new StringReader("help\nrs 0 0\nrs 1 0\nrs 2 0\nplay 0\nbogus\nrs 9\nundo\nredraw\n");
+        var input = new StringReader("help\nrs 0 0\nundo\nrs 0 0\nrs 1 0\nrs 2 0\nplay 0\nbogus\nrs 9\nundo\nredraw\n");
         var output = new StringWriter();
         Assert.Equal(0, Program.RunSession(json, input, output));
         string text = output.ToString();
         Assert.Contains("WORD[]", text);
         Assert.Contains("-> PLAY_VALID_WORD  WORD scores", text);
         Assert.Contains("Unknown command", text);
+        Assert.Contains("Undone.", text);
+        Assert.Contains("That cannot be undone.", text);
         Assert.Contains("-> NONE  (cannot be undone)", text);
     }
 
