@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Tavlora.Engine;
+
+/// <summary>
+/// One running game: clock, scheduler, tweens, input, scenes and the process-wide root. Hosts own a
+/// world and call <see cref="RunFrame"/> once a frame; tests make one each, so nothing is shared.
+/// The order of one frame is written at the top of <see cref="GameObject"/>.
+/// </summary>
+public sealed class World
+{
+    /// <summary>The portrait reference canvas every scene is laid out in.</summary>
+    public static readonly Vector2 DefaultReferenceSize = new(1080, 1920);
+
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _tickList = new();
+    private List<Action> _endOfFrame = new();
+    private List<Action> _endOfFrameRunning = new();
+
+    /// <summary>Makes an empty world with the given reference canvas (1080 x 1920 by default).</summary>
+    public World(Vector2? referenceSize = null)
+    {
+        ReferenceSize = referenceSize ?? DefaultReferenceSize;
+        Time = new GameTime();
+        Scheduler = new Scheduler(Time, Report);
+        Tweens = new TweenManager(this);
+        Input = new PointerDispatcher(this);
+        Scenes = new SceneManager(this);
+        DrawList = new DrawList(this);
+        PersistentRoot = NewRoot("Persistent");
+        PersistentRoot.MakeLiveRoot(this);
+    }
+
+    /// <summary>Size of the reference canvas in world units.</summary>
+    public Vector2 ReferenceSize { get; }
+    /// <summary>The engine clock.</summary>
+    public GameTime Time { get; }
+    /// <summary>Delayed calls, repeating calls and routines.</summary>
+    public Scheduler Scheduler { get; }
+    /// <summary>Running tweens and sequences.</summary>
+    public TweenManager Tweens { get; }
+    /// <summary>Pointer input dispatch.</summary>
+    public PointerDispatcher Input { get; }
+    /// <summary>Scene registry and loading.</summary>
+    public SceneManager Scenes { get; }
+    /// <summary>The root that survives every scene change.</summary>
+    public GameObject PersistentRoot { get; }
+    /// <summary>Where sounds go; silent until a host with an audio device replaces it.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+    /// <summary>How text is measured for layout; a fixed rule until a window host loads fonts.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedTextMeasurer();
+    /// <summary>Named draw layers for <see cref="DrawOrderOverride"/>.</summary>
+    public DrawLayers Layers { get; } = new();
+    /// <summary>The drawing order of the live tree, rebuilt for each draw and each pointer event.</summary>
+    public DrawList DrawList { get; private set; }
+    /// <summary>Whether the application has input focus (the window's focus; settable headless).</summary>
+    public bool HasFocus { get; set; } = true;
+    /// <summary>When set, an exception in a callback propagates out of the frame instead of being reported.</summary>
+    public bool RethrowErrors { get; set; }
+    /// <summary>Raised for every exception caught in a callback, routine or tween.</summary>
+    public event Action<Exception> Error;
+
+    /// <summary>The live roots in tick order: the process-wide root, then the active scene's.</summary>
+    public IEnumerable<GameObject> Roots
+    {
+        get
+        {
+            yield return PersistentRoot;
+            if (Scenes.Active != null) yield return Scenes.Active.Root;
+        }
+    }
+
+    /// <summary>Moves an object (keeping its world position) under the root that survives scene changes.</summary>
+    public void KeepAcrossScenes(GameObject obj) => obj.SetParent(PersistentRoot, true);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void RunFrame(double unscaledDelta)
+    {
+        using var _ = EnterContext();
+        Time.Advance(unscaledDelta);
+        RunStarts();
+        Tweens.Update();
+        Scheduler.Update();
+        RunStarts();
+        _tickList.Clear();
+        foreach (var root in Roots) root.CollectTicks(_tickList);
+        foreach (var c in _tickList)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) RunGuarded(c.RunTick);
+        RunEndOfFrame();
+    }
+
+    /// <summary>Runs an action with this world's synchronization context current (hosts use it for input).</summary>
+    public void Run(Action action)
+    {
+        using var _ = EnterContext();
+        RunGuarded(action);
+    }
+
+    internal ContextScope EnterContext() => new(Scheduler.Context);
+
+    internal void QueueStart(Component c) => _startQueue.Add(c);
+
+    internal void QueueEndOfFrame(Action a) => _endOfFrame.Add(a);
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++) RunGuarded(_startQueue[i].RunStart);
+        _startQueue.Clear();
+    }
+
+    private void RunEndOfFrame()
+    {
+        // Work queued by these actions (a destroy from a destroyed callback) still runs this frame.
+        for (int pass = 0; pass < 8 && _endOfFrame.Count > 0; pass++)
+        {
+            (_endOfFrame, _endOfFrameRunning) = (_endOfFrameRunning, _endOfFrame);
+            foreach (var a in _endOfFrameRunning) RunGuarded(a);
+            _endOfFrameRunning.Clear();
+        }
+        Scenes.EndOfFrame();
+    }
+
+    internal GameObject NewRoot(string name)
+    {
+        var root = new GameObject(name);
+        root.Transform.Stretch();
+        return root;
+    }
+
+    internal void RunGuarded(Action action)
+    {
+        if (RethrowErrors) { action(); return; }
+        try { action(); } catch (Exception e) { Report(e); }
+    }
+
+    internal void Report(Exception e)
+    {
+        if (RethrowErrors) throw new InvalidOperationException("A frame callback failed: " + e.Message, e);
+        if (Error != null) Error(e);
+        else Console.Error.WriteLine("Error in frame: " + e);
+    }
+
+    internal readonly struct ContextScope : IDisposable
+    {
+        private readonly SynchronizationContext _previous;
+        public ContextScope(SynchronizationContext ctx)
+        {
+            _previous = SynchronizationContext.Current;
+            SynchronizationContext.SetSynchronizationContext(ctx);
+        }
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(_previous);
+    }
+}

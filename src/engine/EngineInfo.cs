@@ -1,1 +1,0 @@
-namespace Tavlora.Engine { internal static class EngineInfo { } }
