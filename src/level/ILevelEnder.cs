@@ -1,0 +1,23 @@
+/// <summary>Books a finished level and shows its end. Implemented by <see cref="CoreLevelEnder"/>.</summary>
+public interface ILevelEnder
+{
+    /// <summary>Books the level from its report and shows the end screen; later calls are refused.</summary>
+    void EndLevel(LevelReport report);
+
+    /// <summary>
+    /// Stars for a score against its goal, 0 to 3. The products and comparisons stay in 32-bit float
+    /// on purpose: with a goal of 150 the two-star line is 99.00001, so 99 earns one star.
+    /// </summary>
+    static int CalculateStars(int score, int goalScore)
+    {
+        float s = score;
+        float g = goalScore;
+        if (s >= g)
+            return 3;
+        if (g * 0.66f <= s)
+            return 2;
+        if (g * 0.33f <= s)
+            return 1;
+        return 0;
+    }
+}
