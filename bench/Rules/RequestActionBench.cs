@@ -21,20 +21,21 @@ public class RequestActionBench
         DAWGSearch.Load(assets + DAWGSearch.DefaultFilePath);
         string json = File.ReadAllText(Path.Combine(assets, "LetterSet.json"));
 
+        // The fifth level deals fixed letters (stems M P L, rack A T E O T S) and runs no tutorial logging.
         Persistent.Data = new Persistent();
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 5;
         Persistent.Data.ProgressionData.BonusTilesUnlocked = true;
-        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1;   // fixed letters: stems W G S, rack O R D A M E
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.NONE;
 
         _model = new CoreGameModel();
         _model.InitializeGameModel(150, 12345, 4, 9, 4, 6, 30, new[] { false, false, false, true },
             new LetterSet(12345, json, 4, 0.5f), 0.2f, new[] { 5f, 3f, 2f, 1f });
-        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.NONE;
 
-        // A realistic board: stem 0 holds WOR, so the measured moves judge 4- and 3-letter stems.
+        // A realistic board: stem 0 holds MAT, so the measured moves judge 4-, 2- and 3-letter stems.
         _model.RequestAction(new GameAction(GameActionType.LETTER_FROM_RACK_TO_STEM, 0, 0));
         _model.RequestAction(new GameAction(GameActionType.LETTER_FROM_RACK_TO_STEM, 1, 0));
-        _rackToStem = new GameAction(GameActionType.LETTER_FROM_RACK_TO_STEM, 2, 0);       // WORD
-        _stemToStem = new GameAction(GameActionType.LETTER_FROM_STEM_TO_STEM, 0, 1);       // WO and GR
+        _rackToStem = new GameAction(GameActionType.LETTER_FROM_RACK_TO_STEM, 2, 0);       // MATE
+        _stemToStem = new GameAction(GameActionType.LETTER_FROM_STEM_TO_STEM, 0, 1);       // MA and PT
     }
 
     [Benchmark(Description = "RequestAction rack to stem (1 query) + undo")]

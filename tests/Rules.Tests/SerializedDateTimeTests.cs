@@ -31,10 +31,9 @@ public class SerializedDateTimeTests
     [Fact]
     public void NowIsCutToTheSecond()
     {
-        var before = DateTime.UtcNow.AddSeconds(-1);
         var now = SerializedDateTime.UTCNow().ToDateTime();
-        Assert.True(now >= before.AddTicks(-before.Ticks % TimeSpan.TicksPerSecond) && now <= DateTime.UtcNow);
         Assert.Equal(0, now.Millisecond);
+        Assert.InRange((DateTime.UtcNow - now).TotalSeconds, 0, 2);
         Assert.False(SerializedDateTime.Now().IsFuture());
     }
 
