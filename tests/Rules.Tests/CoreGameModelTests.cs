@@ -387,7 +387,7 @@ public class CoreGameModelTests
     [Fact]
     public void EventWordsEarnDoubleOnTheStemAndWhenPlayed()
     {
-        var (model, _) = Models.Start(adjustHub: _ => Hub.SetWeeklyEvent(0, new[] { "word" }));
+        var (model, _) = Models.Start(adjustHub: _ => { Hub.AddCollection("word"); Hub.SetWeeklyEvent(0); });
         model.Do(RS, 0, 0);
         model.Do(RS, 1, 0);
         var stem = model.Do(RS, 2, 0).State.WordStemStates[0];
@@ -399,7 +399,7 @@ public class CoreGameModelTests
     [Fact]
     public void AnEventIndexOutsideTheCollectionsLeavesMovesWorking()
     {
-        var (model, _) = Models.Start(adjustHub: _ => Hub.SetWeeklyEvent(3, new[] { "word" }));
+        var (model, _) = Models.Start(adjustHub: _ => { Hub.AddCollection("word"); Hub.SetWeeklyEvent(3); });
         model.Do(RS, 0, 0);
         model.Do(RS, 1, 0);
         var stem = model.Do(RS, 2, 0).State.WordStemStates[0];

@@ -18,18 +18,20 @@ public static class Hub
         return Persistent.Data;
     }
 
-    /// <summary>Adds collections and makes the weekly event run on the one at <paramref name="eventIndex"/>.</summary>
-    public static void SetWeeklyEvent(int eventIndex, params string[][] collections)
+    public static void AddCollection(params string[] words)
     {
-        var data = Persistent.Data;
-        foreach (var words in collections)
-        {
-            var collection = new Collection();
-            collection.CollectionWords.AddRange(words);
-            data.CollectionsData.Collections.Add(collection);
-        }
-        var leaderboard = data.LeaderboardData;
+        var collection = new Collection();
+        collection.CollectionWords.AddRange(words);
+        Persistent.Data.CollectionsData.Collections.Add(collection);
+    }
+
+    /// <summary>Points the weekly event at a collection index and makes it run (or not).</summary>
+    public static void SetWeeklyEvent(int eventIndex, bool live = true)
+    {
+        var leaderboard = Persistent.Data.LeaderboardData;
         leaderboard.CurrentEventCollection = eventIndex;
+        if (!live)
+            return;
         // The record decides liveness itself; set whichever switch this version of it has.
         var type = typeof(LeaderboardData);
         type.GetField("EventActive")?.SetValue(leaderboard, true);

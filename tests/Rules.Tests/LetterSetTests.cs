@@ -189,9 +189,8 @@ public class LetterSetTests
     public void NoLiveEventMeansNoEventWord()
     {
         Hub.Reset();
-        var data = Persistent.Data;
-        data.CollectionsData.Collections.Add(new Collection { CollectionWords = { "cat" } });
-        data.LeaderboardData.CurrentEventCollection = 0;
+        Hub.AddCollection("cat");
+        Hub.SetWeeklyEvent(0, live: false);
         var set = Letters.Make();
         Assert.Equal(1f, set.GetEventMultiplier("CAT"));
         Assert.Equal(5, set.CalculateWordScore("CAT", new List<BonusTileType>()));
@@ -206,7 +205,9 @@ public class LetterSetTests
     public void EventMultiplierComparesTheReportedSpelling(string tiles, float expected)
     {
         Hub.Reset();
-        Hub.SetWeeklyEvent(1, new[] { "dog" }, new[] { "cat", "quit" });
+        Hub.AddCollection("dog");
+        Hub.AddCollection("cat", "quit");
+        Hub.SetWeeklyEvent(1);
         Assert.Equal(expected, Letters.Make().GetEventMultiplier(tiles));
     }
 
@@ -214,7 +215,8 @@ public class LetterSetTests
     public void EventWordScoresDouble()
     {
         Hub.Reset();
-        Hub.SetWeeklyEvent(0, new[] { "cat", "quit" });
+        Hub.AddCollection("cat", "quit");
+        Hub.SetWeeklyEvent(0);
         var set = Letters.Make();
         Assert.Equal(10, set.CalculateWordScore("CAT", new List<BonusTileType>()));
         // Q10 I1 T1 = 12, three tiles so no length bonus, doubled.
@@ -228,7 +230,8 @@ public class LetterSetTests
     public void EventIndexOutsideTheCollectionsMeansNoEvent(int index)
     {
         Hub.Reset();
-        Hub.SetWeeklyEvent(index, new[] { "cat" });
+        Hub.AddCollection("cat");
+        Hub.SetWeeklyEvent(index);
         var set = Letters.Make();
         Assert.Equal(1f, set.GetEventMultiplier("CAT"));
         Assert.Equal(5, set.CalculateWordScore("CAT", new List<BonusTileType>()));
