@@ -46,11 +46,11 @@ public class SerializedDateTime
 
     public SerializedDateTime(int year, int month, int day) : this(year, month, day, 0, 0, 0) { }
 
-    /// <summary>Local time now, from a single clock reading.</summary>
-    public static SerializedDateTime Now() => new SerializedDateTime(DateTime.Now, false);
+    /// <summary>Local time now, from a single reading of the game clock.</summary>
+    public static SerializedDateTime Now() => new SerializedDateTime(GameClock.LocalNow, false);
 
-    /// <summary>UTC now, from a single clock reading.</summary>
-    public static SerializedDateTime UTCNow() => new SerializedDateTime(DateTime.UtcNow, false);
+    /// <summary>UTC now, from a single reading of the game clock.</summary>
+    public static SerializedDateTime UTCNow() => new SerializedDateTime(GameClock.UtcNow, false);
 
     public override string ToString() => $"{Year:D4}-{Month:D2}-{Day:D2} {Hour:D2}:{Minute:D2}:{Second:D2}";
 }

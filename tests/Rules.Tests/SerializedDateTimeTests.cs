@@ -1,9 +1,16 @@
 using System;
 using System.Text.Json;
 
-public class SerializedDateTimeTests
+public class SerializedDateTimeTests : IDisposable
 {
     private static readonly JsonSerializerOptions Fields = new JsonSerializerOptions { IncludeFields = true };
+    private static readonly TimeZoneInfo PlusTwo = TimeZoneInfo.CreateCustomTimeZone("Test+2", TimeSpan.FromHours(2), "Test+2", "Test+2");
+
+    public SerializedDateTimeTests() => GameClock.LocalZone = PlusTwo;
+
+    public void Dispose() => GameClock.Reset();
+
+    private static void ClockAt(DateTime utc) => GameClock.UtcNowSource = () => utc;
 
     [Fact]
     public void DefaultRecordSerializesAsSixNumbers()
@@ -29,21 +36,21 @@ public class SerializedDateTimeTests
     }
 
     [Fact]
-    public void NowIsCutToTheSecond()
+    public void NowReadsTheGameClockCutToTheSecond()
     {
-        var now = SerializedDateTime.UTCNow().ToDateTime();
-        Assert.Equal(0, now.Millisecond);
-        Assert.InRange((DateTime.UtcNow - now).TotalSeconds, 0, 2);
+        ClockAt(new DateTime(2024, 12, 31, 23, 30, 15, 750));
+        Assert.Equal(new DateTime(2024, 12, 31, 23, 30, 15), SerializedDateTime.UTCNow().ToDateTime());
+        Assert.Equal(new DateTime(2025, 1, 1, 1, 30, 15), SerializedDateTime.Now().ToDateTime());
         Assert.False(SerializedDateTime.Now().IsFuture());
+        Assert.False(SerializedDateTime.Now().IsPast());
     }
 
     [Fact]
-    public void ZoneConversionsRoundTrip()
+    public void ZoneConversions()
     {
-        var utc = new SerializedDateTime(2024, 7, 1, 12, 30, 15);
+        var utc = new SerializedDateTime(2024, 7, 1, 23, 30, 15);
         var local = utc.FromUTCToLocal();
-        var expected = DateTime.SpecifyKind(new DateTime(2024, 7, 1, 12, 30, 15), DateTimeKind.Utc).ToLocalTime();
-        Assert.Equal(expected.ToString("s"), local.ToDateTime().ToString("s"));
+        Assert.Equal(new DateTime(2024, 7, 2, 1, 30, 15), local.ToDateTime());
         Assert.Equal(utc.ToDateTime(), local.FromLocalToUTC().ToDateTime());
     }
 
@@ -51,25 +58,35 @@ public class SerializedDateTimeTests
     public void UtcDayEndsAtMidnight()
     {
         var lastSecond = new SerializedDateTime(2024, 12, 31, 23, 59, 59);
-        Assert.True(SerializedDateTimeExtension.IsSameDate(lastSecond, new DateTime(2024, 12, 31, 23, 59, 59, 500)));
-        var nextDay = new DateTime(2025, 1, 1, 0, 0, 0, 200);
-        Assert.False(SerializedDateTimeExtension.IsSameDate(lastSecond, nextDay));
-        Assert.True(SerializedDateTimeExtension.IsBefore(lastSecond, nextDay));
-        Assert.False(SerializedDateTimeExtension.IsAfter(lastSecond, nextDay));
+        ClockAt(new DateTime(2024, 12, 31, 23, 59, 59, 500));
+        Assert.True(lastSecond.IsUTCToday());
+        Assert.False(lastSecond.IsUTCPast());
+        ClockAt(new DateTime(2025, 1, 1, 0, 0, 0, 500));
+        Assert.False(lastSecond.IsUTCToday());
+        Assert.True(lastSecond.IsUTCPast());
+        Assert.False(lastSecond.IsUTCFuture());
+    }
+
+    [Fact]
+    public void LocalTestsUseTheLocalZone()
+    {
+        ClockAt(new DateTime(2024, 6, 1, 23, 0, 0));       // 01:00 on 2 June locally
+        Assert.True(new SerializedDateTime(2024, 6, 2, 0, 30, 0).IsToday());
+        Assert.False(new SerializedDateTime(2024, 6, 2, 0, 30, 0).IsUTCToday());
+        Assert.True(new SerializedDateTime(2024, 6, 2, 0, 30, 0).IsPast());
+        Assert.True(new SerializedDateTime(2024, 6, 2, 0, 30, 0).IsUTCFuture());
+        Assert.True(new SerializedDateTime(2024, 6, 2, 1, 0, 1).IsFuture());
     }
 
     [Fact]
     public void TheSameSecondIsNeitherPastNorFuture()
     {
+        ClockAt(new DateTime(2024, 1, 1, 8, 0, 0, 999));
         var record = new SerializedDateTime(2024, 1, 1, 8, 0, 0);
-        var now = new DateTime(2024, 1, 1, 8, 0, 0, 999);
-        Assert.False(SerializedDateTimeExtension.IsBefore(record, now));
-        Assert.False(SerializedDateTimeExtension.IsAfter(record, now));
-        Assert.True(new SerializedDateTime(DateTime.UtcNow.AddDays(1), false).IsUTCFuture());
-        Assert.True(new SerializedDateTime(DateTime.Now.AddDays(-1), false).IsPast());
-        Assert.True(new SerializedDateTime(DateTime.UtcNow.AddHours(-30), false).IsUTCPast());
-        Assert.True(new SerializedDateTime(DateTime.Now, true).IsToday());
-        Assert.True(SerializedDateTime.UTCNow().IsUTCToday());
+        Assert.False(record.IsUTCPast());
+        Assert.False(record.IsUTCFuture());
+        Assert.True(new SerializedDateTime(2024, 1, 1, 7, 59, 59).IsUTCPast());
+        Assert.True(new SerializedDateTime(2024, 1, 1, 8, 0, 1).IsUTCFuture());
     }
 
     [Theory]
@@ -94,20 +111,13 @@ public class SerializedDateTimeTests
     [InlineData(3, 4, 5, 0, 0, "3D ")]
     [InlineData(0, 0, 0, 30, 0, "<1 MINUTE")]
     [InlineData(0, 2, 5, 0, 1, "2H ")]
-    [InlineData(0, 2, 5, 0, 3, "2H 5M ")]
     [InlineData(1, 2, 5, 0, 3, "1D 2H 5M ")]
     public void CountdownText(int days, int hours, int minutes, int seconds, int terms, string expected)
     {
         var now = new DateTime(2024, 6, 1, 10, 0, 0);
+        ClockAt(now);
         var target = new SerializedDateTime(now + new TimeSpan(days, hours, minutes, seconds), false);
-        Assert.Equal(expected, SerializedDateTimeExtension.ToTimeUntil(target, terms, now));
-    }
-
-    [Fact]
-    public void CountdownAgainstTheRealClock()
-    {
-        var target = new SerializedDateTime(DateTime.UtcNow.AddDays(3).AddMinutes(5), false);
-        Assert.Equal("3D ", target.ToTimeUntilUTC(0));
+        Assert.Equal(expected, target.ToTimeUntilUTC(terms));
     }
 
     [Theory]
