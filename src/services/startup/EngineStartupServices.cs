@@ -1,0 +1,26 @@
+/// <summary>Start-up's services inside a running world: the process-wide object and the frame rate.</summary>
+public class EngineStartupServices : StartupServices
+{
+    /// <summary>Name of the object that survives every scene change.</summary>
+    public const string PersistentObjectTag = "DontDestroyGuy";
+
+    readonly World _world;
+
+    public EngineStartupServices(World world) { _world = world; }
+
+    public override void CreatePersistentObjectIfMissing()
+    {
+        if (_world.PersistentRoot.Find(PersistentObjectTag) == null)
+        {
+            var keeper = new GameObject(PersistentObjectTag);
+            _world.KeepAcrossScenes(keeper);
+        }
+        base.CreatePersistentObjectIfMissing();
+    }
+
+    public override void SetTargetFrameRateToDisplay()
+    {
+        float rate = (float)(double)_world.Time.RefreshRate;
+        _world.Time.TargetFrameRate = (int)MathF.Round(rate, MidpointRounding.ToEven);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+/// <summary>The loading scene built in code: sky, title, loading bar, version text and the terms panel.</summary>
+public static class LoadingScreenScene
+{
+    public static readonly Vector2 BarSize = new Vector2(760, 44);
+
+    /// <summary>Fills a new loading scene; the start-up process is the scene's driver.</summary>
+    public static StartupProcess Build(Scene scene, StartupServices services = null)
+    {
+        var root = scene.Root;
+        var sky = ScreenKit.Fill("Background", root);
+        var bg = ScreenKit.Box(sky, ScreenKit.Sky);
+        bg.BottomColor = ScreenKit.Sand;
+
+        var title = ScreenKit.Place("Title", root, new Vector2(0.5f, 0.62f), new Vector2(960, 220));
+        ScreenKit.Text(title, "Name", "Tavlora", 180, ScreenKit.Ink, FontStyle.Bold);
+        var tagline = ScreenKit.Place("Tagline", root, new Vector2(0.5f, 0.54f), new Vector2(900, 80));
+        ScreenKit.Text(tagline, "Text", "Grow words, travel far", 56, ScreenKit.LeafDark);
+
+        var track = ScreenKit.Place("LoadingBar", root, new Vector2(0.5f, 0.2f), BarSize);
+        ScreenKit.Box(track, ScreenKit.Ivory, BarSize.Y / 2);
+        var fill = ScreenKit.Fill("Fill", track);
+        ScreenKit.Box(fill, ScreenKit.Leaf, BarSize.Y / 2);
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fill.Transform;
+        slider.Interactable = false;
+        slider.SetValueWithoutNotify(0f);
+        var loadingText = ScreenKit.Place("LoadingText", root, new Vector2(0.5f, 0.2f), new Vector2(760, 60), new Vector2(0, 70));
+        ScreenKit.Text(loadingText, "Text", "Loading...", 44, ScreenKit.Ink);
+
+        var version = ScreenKit.Place("Version", root, new Vector2(0.5f, 0.04f), new Vector2(600, 50));
+        ScreenKit.Text(version, "Text", "v" + AppVersion.Text, 34, ScreenKit.Ink.WithAlpha(0.6f));
+
+        var terms = BuildTermsPanel(root, (services ?? new StartupServices()).AssetsFolder);
+
+        var driver = new GameObject("StartupProcess", root);
+        var process = new StartupProcess { LoadScreenSlider = slider, TermsModal = terms, Services = services };
+        driver.AddComponent(process);
+        return process;
+    }
+
+    static TermsPanel BuildTermsPanel(GameObject root, string assetsFolder)
+    {
+        var panelObj = ScreenKit.Fill("TermsPanel", root);
+        var shade = ScreenKit.Box(panelObj, ScreenKit.Shade); // catches taps meant for what lies below
+        shade.RaycastTarget = true;
+        var group = panelObj.AddComponent<FadeGroup>();
+
+        var card = ScreenKit.Place("Card", panelObj, new Vector2(0.5f, 0.5f), new Vector2(920, 1180));
+        ScreenKit.Box(card, ScreenKit.Ivory, 48);
+        var heading = ScreenKit.Place("Heading", card, new Vector2(0.5f, 1f), new Vector2(820, 120), new Vector2(0, -110));
+        ScreenKit.Text(heading, "Text", "Terms of Service", 72, ScreenKit.Ink, FontStyle.Bold);
+        var bodyObj = ScreenKit.Place("Body", card, new Vector2(0.5f, 0.52f), new Vector2(800, 760));
+        var body = ScreenKit.Text(bodyObj, "Text", TermsPanel.ReadTermsText(assetsFolder), 38, ScreenKit.Ink);
+        body.Centered = false;
+
+        var panel = panelObj.AddComponent<TermsPanel>();
+        panel.Group = group;
+        panel.Body = body;
+        panel.AcceptButton = ScreenKit.Button(card, "AcceptButton", "Accept", new Vector2(0.5f, 0f), new Vector2(520, 130), ScreenKit.Leaf, null, new Vector2(0, 130));
+        panelObj.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,47 @@
+/// <summary>
+/// The loading scene's driver: starts the start-up sequence when created and runs it once a frame,
+/// showing its bar and opening the terms panel when it asks.
+/// </summary>
+public sealed class StartupProcess : Component, IStartupScreen
+{
+    public Slider LoadScreenSlider;
+    public TermsPanel TermsModal;
+
+    /// <summary>The services to use; the live ones of this world when left empty.</summary>
+    public StartupServices Services;
+
+    public StartupSequence Sequence { get; private set; }
+
+    /// <summary>The live start-up process, if a loading scene is running.</summary>
+    public static StartupProcess Instance { get; private set; }
+
+    bool _attReady;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        Services ??= new EngineStartupServices(World);
+        Sequence = new StartupSequence(Services, this, name => new EngineSceneLoading(World.Scenes.LoadInBackground(name)));
+        if (TermsModal != null) TermsModal.Accepted += TermsAccepted;
+        Sequence.Update(0f);
+    }
+
+    protected override void OnShown() => iOSAppTracking.ATTStatusInitialized += ATTReady;
+
+    protected override void OnDestroyed()
+    {
+        iOSAppTracking.ATTStatusInitialized -= ATTReady;
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnTick() => Sequence.Update(World.Time.DeltaTime);
+
+    /// <summary>The terms panel's accept button.</summary>
+    public void TermsAccepted() => Sequence.AcceptTerms();
+
+    public void ATTReady() => _attReady = true;
+
+    void IStartupScreen.SetBarValue(float value) => LoadScreenSlider?.SetValueWithoutNotify(value);
+    void IStartupScreen.OpenTermsPanel() => TermsModal?.Open();
+    void IStartupScreen.CloseTermsPanel() => TermsModal?.Close();
+}

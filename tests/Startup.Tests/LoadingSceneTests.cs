@@ -1,0 +1,72 @@
+/// <summary>The loading scene in a headless world: the bar, the terms panel's button, the hand-over.</summary>
+public class LoadingSceneTests
+{
+    static HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene));
+        host.World.Scenes.Register(StartupScenes.Level, scene => new GameObject("LevelStandIn", scene.Root));
+        host.World.Scenes.Register(StartupScenes.Menu, scene => new GameObject("MenuStandIn", scene.Root));
+        return host;
+    }
+
+    /// <summary>Frames until start-up reaches the step; a worker task it waits for is let finish first.</summary>
+    static void StepUntil(HeadlessHost host, StartupStep step, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && (StartupProcess.Instance?.Sequence.Step ?? StartupStep.Done) < step; i++)
+        {
+            // Awaits inside the save load come back through the world's frame pump, so a worker
+            // step is given real time between frames instead of being waited on.
+            var pending = StartupProcess.Instance?.Sequence.PendingTask;
+            if (pending != null && !pending.IsCompleted)
+                System.Threading.Thread.Sleep(2);
+            host.Step();
+        }
+    }
+
+    [Fact]
+    public void A_fresh_data_folder_shows_the_terms_then_hands_over_to_the_level_scene()
+    {
+        using var world = new StartupWorld();
+        var host = NewHost();
+        host.LoadScene(StartupScenes.Loading);
+        var process = StartupProcess.Instance;
+        Assert.NotNull(process);
+        var persistentObject = host.World.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag);
+        Assert.NotNull(persistentObject);
+
+        StepUntil(host, StartupStep.Terms);
+        Assert.True(process.TermsModal.IsOpen);
+        var bar = process.LoadScreenSlider.Value;
+        host.Advance(5);
+        Assert.Equal(bar, process.LoadScreenSlider.Value);
+        Assert.Null(host.World.Scenes.Active.Root.Find("LevelStandIn"));
+
+        host.Tap(process.TermsModal.AcceptButton.GameObject);
+        Assert.False(process.TermsModal.IsOpen);
+        Assert.True(process.Sequence.TermsAccepted);
+        host.Advance(1);
+        Assert.True(process.LoadScreenSlider.Value > bar);
+
+        StepUntil(host, StartupStep.Done);
+        host.Step();
+        Assert.Equal(StartupScenes.Level, host.World.Scenes.Active.Name);
+        Assert.Same(persistentObject, host.World.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag));
+    }
+
+    [Fact]
+    public void A_second_loading_scene_in_the_process_makes_no_second_persistent_object()
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var host = NewHost();
+        host.LoadScene(StartupScenes.Loading);
+        StepUntil(host, StartupStep.Done);
+        host.Step();
+        host.LoadScene(StartupScenes.Loading);
+        StepUntil(host, StartupStep.Done);
+        host.Step();
+        int keepers = host.World.PersistentRoot.Children.Count(c => c.Name == EngineStartupServices.PersistentObjectTag);
+        Assert.Equal(1, keepers);
+    }
+}
