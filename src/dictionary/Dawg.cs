@@ -25,12 +25,14 @@ namespace lexgraph
         // The node array itself when the store is the packed one, so hot lookups need no cursor object.
         private readonly uint[] _nodes;
         // Lookup form of the packed graph, made once at load: per node, its word (low half) and the set of
-        // symbols from it to the end of its sibling list, one bit each (high half). Sibling lists rise in symbol
-        // order, so a symbol's place in its list is the number of smaller symbols before it: one step per letter
-        // instead of a scan, and no bounds checks since every index was checked here. Null when the graph does
-        // not allow it (more than 32 symbols, or a hand-made file with a list out of order or an index outside
-        // the graph); lookups then scan the node array as stored.
+        // symbols in its children's list, one bit each (high half). Sibling lists rise in symbol order, so a
+        // symbol's place in a list is the number of smaller symbols before it: one load per letter instead of a
+        // scan, and no bounds checks since every index was checked here. Null when the graph does not allow it
+        // (more than 32 symbols, or a hand-made file with a list out of order or an index outside the graph);
+        // lookups then scan the node array as stored.
         private readonly ulong[] _lookupNodes;
+        // The symbols of the root's list (the first letters), which starts at node 1.
+        private readonly uint _firstLetters;
         // ASCII character -> symbol id of its lower-case form (-1 unknown), for the lowering query.
         private readonly sbyte[] _asciiLowerLookup = new sbyte[128];
 
@@ -50,13 +52,16 @@ namespace lexgraph
             }
             for (int c = 0; c < 128; c++) _asciiLowerLookup[c] = _asciiLookup[Lower((char)c)];
             _nodes = (state as UIntDawgState)?.Nodes;
-            if (_nodes != null && charset.Length <= 32) _lookupNodes = LookupNodes(_nodes, charset.Length);
+            if (_nodes != null && charset.Length <= 32) _lookupNodes = LookupNodes(_nodes, charset.Length, out _firstLetters);
         }
 
-        private static ulong[] LookupNodes(uint[] g, int symbolCount)
+        private static ulong[] LookupNodes(uint[] g, int symbolCount, out uint firstLetters)
         {
+            firstLetters = 0;
             if (g.Length < 2) return null;
-            var nodes = new ulong[g.Length];
+
+            // The symbols from each node to the end of its list.
+            var listFrom = new uint[g.Length];
             uint following = 0;
             for (int i = g.Length - 1; i >= 1; i--)
             {
@@ -73,8 +78,17 @@ namespace lexgraph
                     set |= following;
                 }
                 following = set;
-                nodes[i] = ((ulong)set << 32) | w;
+                listFrom[i] = set;
             }
+
+            var nodes = new ulong[g.Length];
+            for (int i = 1; i < g.Length; i++)
+            {
+                uint child = (g[i] & UIntDawgReader._firstChildIdMask) >> 8;
+                ulong children = child == 0 ? 0 : listFrom[child];
+                nodes[i] = (children << 32) | g[i];
+            }
+            firstLetters = listFrom[1];
             return nodes;
         }
 
@@ -263,29 +277,28 @@ namespace lexgraph
 
             ref ulong nodes = ref MemoryMarshal.GetArrayDataReference(_lookupNodes);
             sbyte[] table = lowerCase ? _asciiLowerLookup : _asciiLookup;
-            uint cur = 1;
+            uint list = 1;              // first node of the list being searched
+            uint set = _firstLetters;   // its symbols
             for (int i = 0; ; )
             {
                 char c = word[i];
                 int s = c < 128 ? table[c] : SymbolOf(lowerCase ? char.ToLowerInvariant(c) : c);
                 if (s < 0) return false;
 
-                ulong n = Unsafe.Add(ref nodes, cur);
-                uint set = (uint)(n >> 32);
                 uint bit = 1u << s;
                 if ((set & bit) == 0) return false;
-                cur += (uint)BitOperations.PopCount(set & (bit - 1));
-                uint w = (uint)Unsafe.Add(ref nodes, cur);
-                uint child = (w & UIntDawgReader._firstChildIdMask) >> 8;
+                ulong n = Unsafe.Add(ref nodes, list + (uint)BitOperations.PopCount(set & (bit - 1)));
+                uint w = (uint)n;
+                set = (uint)(n >> 32);
 
                 if (++i == length)
                 {
                     endOfWord = (w & UIntDawgReader._isEndOfWordMask) != 0;
-                    noChildren = child == 0;
+                    noChildren = set == 0;
                     return true;
                 }
-                if (child == 0) return false;
-                cur = child;
+                if (set == 0) return false;
+                list = (w & UIntDawgReader._firstChildIdMask) >> 8;
             }
         }
 
