@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+
+/// <summary>
+/// One word stem: its tiles on a row of letter positions, the marker of the next bonus, the length
+/// badge, the stem's score and its play (or clear) control; runs the hop of a played word.
+/// </summary>
+public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler,
+    IPointerMoveHandler, IPointerExitHandler
+{
+    /// <summary>Width of one letter position on the length badge.</summary>
+    public const float BadgeWidthPerTile = 110.3f;
+    /// <summary>Extra badge width around the tiles.</summary>
+    public const float BadgeWidthPadding = 16.5f;
+
+    public CoreGameView GameView;
+    public LetterSet LetterSet;
+    public ObjectPool<TileView> TilePool;
+    public int Index;
+    internal List<StemTilePoint> _stemTilePoints = new List<StemTilePoint>();
+    internal List<TileView> _tileViews = new List<TileView>();
+    internal RectTransform _lengthMultBG;
+    internal Label _lengthMultText;
+    internal Label _possiblePointsText;
+    internal GameObject _playButton;
+    internal GameObject _eventPlayButton;
+    internal GameObject _clearButton;
+    internal Label _playButtonScoreText;
+    internal Label _eventPlayButtonScoreText;
+    internal float _bumpScale = 1.03f;
+    internal bool _dragging;
+    internal bool _playing;
+    internal float _jumpTime = 0.15f;
+    internal float _jumpDelay = 0.1f;
+    internal float _jumpDistance = 10f;
+    internal SparkleBurst _rainbowStarParticles;
+
+    /// <summary>The letters shown, first letter first.</summary>
+    public string ShownWord
+    {
+        get { var sb = new System.Text.StringBuilder(); foreach (var t in _tileViews) sb.Append(t.Letter); return sb.ToString(); }
+    }
+    public IReadOnlyList<TileView> Tiles => _tileViews;
+    public IReadOnlyList<StemTilePoint> Points => _stemTilePoints;
+    public bool IsPlaying => _playing;
+
+    public void SetMaxWordLength(int length)
+    {
+        for (int i = 0; i < _stemTilePoints.Count; i++) _stemTilePoints[i].GameObject.SetActive(i < length);
+    }
+
+    public void AddLetter(char letter, BonusTileType bonusType)
+    {
+        if (letter == ' ') return;
+        var tile = TilePool.Get();
+        int score = LetterSet.GetLetterScore(letter);
+        if (bonusType == BonusTileType.DOUBLE_LETTER) score *= 2;
+        else if (bonusType == BonusTileType.TRIPLE_LETTER) score *= 3;
+        tile.SetTileState(letter, score, false, bonusType);
+        _tileViews.Add(tile);
+        _stemTilePoints[_tileViews.Count - 1].PlaceTile(tile);
+    }
+
+    public char RemoveLetter()
+    {
+        if (_tileViews.Count == 0) return ' ';
+        var tile = _tileViews[_tileViews.Count - 1];
+        _tileViews.RemoveAt(_tileViews.Count - 1);
+        char letter = tile.Letter;
+        TilePool.Release(tile);
+        return letter;
+    }
+
+    public void SetWord(string word, IList<BonusTileType> newBonusTileMap)
+    {
+        foreach (var t in _tileViews) TilePool.Release(t);
+        _tileViews.Clear();
+        for (int i = 0; i < word.Length; i++)
+            AddLetter(word[i], newBonusTileMap != null && i < newBonusTileMap.Count ? newBonusTileMap[i] : BonusTileType.NONE);
+    }
+
+    public void SetNextBonusTile(BonusTileType bonusType)
+    {
+        foreach (var p in _stemTilePoints) p.SetBonusType(BonusTileType.NONE);
+        if (bonusType == BonusTileType.NONE) return;
+        int next = _tileViews.Count;
+        if (next < _stemTilePoints.Count) _stemTilePoints[next].SetBonusType(bonusType);
+    }
+
+    public void UpdateLengthMultiplier(float lengthMultiplier)
+    {
+        if (_lengthMultBG == null) return;
+        if (lengthMultiplier <= 1f) { _lengthMultBG.GameObject.SetActive(false); return; }
+        _lengthMultBG.GameObject.SetActive(true);
+        _lengthMultBG.Width = _tileViews.Count * BadgeWidthPerTile + BadgeWidthPadding;
+        if (_lengthMultText != null) _lengthMultText.Text = "x" + lengthMultiplier.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdatePlayButton(int currentWordScore, StemValidity validity, bool eventWord)
+    {
+        string digits = currentWordScore.ToString(CultureInfo.InvariantCulture);
+        if (_possiblePointsText != null) _possiblePointsText.Text = digits;
+        if (_playButtonScoreText != null) _playButtonScoreText.Text = digits;
+        if (_eventPlayButtonScoreText != null) _eventPlayButtonScoreText.Text = digits;
+        bool word = validity == StemValidity.VALID_WORD || validity == StemValidity.TERMINAL_WORD;
+        _playButton?.SetActive(word && !eventWord);
+        _eventPlayButton?.SetActive(word && eventWord);
+        _clearButton?.SetActive(validity == StemValidity.INVALID_WORD);
+    }
+
+    /// <summary>The last tile when the stem shows two or more (the starting letter is never offered).</summary>
+    public TileView GetLastTileView() => _tileViews.Count >= 2 ? _tileViews[_tileViews.Count - 1] : null;
+
+    /// <summary>The hop of a played word: tiles hop one after another, then the sparkle and the word sound.</summary>
+    public IEnumerator PlayStem()
+    {
+        yield return null;
+        var seq = World.Tweens.Sequence().Paused();
+        _rainbowStarParticles?.Stop();
+        if (_rainbowStarParticles != null) _rainbowStarParticles.Bursts = _tileViews.Count;
+        seq.OnStart(() => _playing = true);
+        seq.OnComplete(() => _playing = false);
+        seq.OnAbort(() => _playing = false);
+        for (int i = 0; i < _tileViews.Count && i < _stemTilePoints.Count; i++)
+        {
+            var point = _stemTilePoints[i].Transform;
+            var jump = point.TweenJump(point.LocalPosition, _jumpDistance, 1, _jumpTime).OnStart(BoardFeedback.LetterClick);
+            seq.Insert(i * _jumpDelay, jump);
+        }
+        seq.AppendCallback(() =>
+        {
+            _rainbowStarParticles?.Play();
+            BoardFeedback.WordSubmit(true);
+        });
+        seq.Play();
+        yield return seq.WaitForCompletion();
+    }
+
+    /// <summary>The cleared-stem presentation: one frame.</summary>
+    public IEnumerator ClearStem()
+    {
+        yield return null;
+    }
+
+    private bool TutorialLocksTapsAndDrags =>
+        Index == 0 && Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_3 && Persistent.TUTORIAL_STAGE == 5;
+    private bool TutorialLocksDrops =>
+        Index == 1 && Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_3 && Persistent.TUTORIAL_STAGE == 5;
+
+    /// <summary>Bound to the play controls.</summary>
+    public void OnTapPlayWord()
+    {
+        var seq = Persistent.TUTORIAL_SEQUENCE;
+        if (seq == TutorialSequence.LEVEL_1 || seq == TutorialSequence.LEVEL_2 || seq == TutorialSequence.LEVEL_3)
+            CoreGameView.TutorialProgressWithDelay?.Invoke(1f);
+        EditorLogger.Log(string.Format("Tapped play word {0}", Index));
+        GameView?.OnPlayWordButtonTapped?.Invoke(Index);
+    }
+
+    /// <summary>A tap on the stem itself.</summary>
+    public void OnTapStem()
+    {
+        if (TutorialLocksTapsAndDrags || _dragging || _playing) return;
+        EditorLogger.Log(string.Format("Tapped stem {0}", Index));
+        GameView?.OnWordStemTapped?.Invoke(Index);
+    }
+
+    public void OnTap(PointerEvent e) => OnTapStem();
+
+    public void OnBeginDrag(PointerEvent e)
+    {
+        if (TutorialLocksTapsAndDrags || _playing) return;
+        var tile = GetLastTileView();
+        if (tile == null) return;
+        GameView.BeginTileDragInput(TileLocation.STEM, Index, tile, Index);
+        _dragging = true;
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (_dragging) GameView.TileDragInput(e);
+    }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        _dragging = false;
+        GameView.EndTileDragInput();
+    }
+
+    public void OnDrop(PointerEvent e)
+    {
+        if (TutorialLocksDrops || _playing) return;
+        GameView.TileDropInput(TileLocation.STEM, Index);
+    }
+
+    public void OnPointerMove(PointerEvent e) => FreecellView.HoverBump(Transform, GameView != null && GameView.DragTileExists(), _bumpScale);
+
+    public void OnPointerExit(PointerEvent e) => Transform.LocalScale = Vector2.One;
+}
