@@ -1,0 +1,131 @@
+using System.Collections;
+
+/// <summary>
+/// The main menu's pages and the tab bar that switches them: one page shown at a time, the
+/// default page opened once per menu load, badges refreshed on every change, and the process-wide
+/// tab lock that modal panels and menu animations take.
+/// </summary>
+public sealed class MenuTabBar : Component
+{
+    /// <summary>The live tab bar of the menu scene, if one is loaded.</summary>
+    public static MenuTabBar Instance { get; private set; }
+
+    /// <summary>Pages by tab index (<see cref="MainMenuScreen"/> value).</summary>
+    public List<FadeGroup> _tabPages = new List<FadeGroup>();
+    /// <summary>Tab buttons by tab index; may be shorter than the pages.</summary>
+    public List<Toggle> _tabToggles = new List<Toggle>();
+    public List<NotifBadge> _notifBadges = new List<NotifBadge>();
+
+    static bool _canChangeTabs = true;
+
+    /// <summary>False while tab changes are refused.</summary>
+    public static bool CanChangeTabs => _canChangeTabs;
+
+    /// <summary>The page now shown, or -1.</summary>
+    public int OpenIndex { get; private set; } = -1;
+
+    /// <summary>Plays the tab sound (the sound service once it is wired in).</summary>
+    public static Action TabSwoosh = () => { };
+
+    /// <summary>Locks tab switching. One flag, not a count.</summary>
+    public static void DisableTabs()
+    {
+        _canChangeTabs = false;
+        if (Instance == null) return;
+        foreach (var toggle in Instance._tabToggles)
+            if (toggle != null) toggle.Interactable = false;
+    }
+
+    /// <summary>Unlocks tab switching: the first unlock after any number of locks opens the tabs.</summary>
+    public static void EnableTabs()
+    {
+        _canChangeTabs = true;
+        if (Instance == null || Instance._tabToggles.Count == 0 || Instance._tabToggles[0] == null) return;
+        foreach (var toggle in Instance._tabToggles)
+            if (toggle != null) toggle.Interactable = true;
+    }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        _canChangeTabs = true;
+        for (int i = 0; i < _tabToggles.Count; i++)
+        {
+            int index = i;
+            if (_tabToggles[i] != null)
+                _tabToggles[i].ValueChanged += _ => OpenTab(index);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        StartRoutine(OpenDefaultTab());
+        UpdateAllNotifBadges();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    IEnumerator OpenDefaultTab()
+    {
+        yield return null;
+        OpenTab((int)MenuTabDefaults.DefaultTab, false, true);
+        MenuTabDefaults.DefaultTab = MainMenuScreen.Travel;
+    }
+
+    /// <summary>A tab button's tap: opens the page with the tab sound, unless the tabs are locked.</summary>
+    public void OpenTab(int index) => OpenTab(index, true, false);
+
+    /// <summary>Shows page <paramref name="index"/> only; refused while locked unless forced.</summary>
+    public void OpenTab(int index, bool swoosh, bool force)
+    {
+        if (!_canChangeTabs && !force)
+        {
+            RestoreToggles();
+            return;
+        }
+        if (swoosh) TabSwoosh?.Invoke();
+        for (int i = 0; i < _tabPages.Count; i++)
+        {
+            bool open = i == index;
+            var page = _tabPages[i];
+            if (page != null)
+            {
+                page.GameObject.SetActive(open);
+                page.Alpha = open ? 1f : 0f;
+            }
+            if (i < _tabToggles.Count && _tabToggles[i] != null)
+            {
+                _tabToggles[i].Interactable = !open;
+                _tabToggles[i].SetIsOnWithoutNotify(open);
+            }
+        }
+        OpenIndex = index >= 0 && index < _tabPages.Count ? index : -1;
+        UpdateAllNotifBadges();
+    }
+
+    // A refused tap must not leave the tapped toggle looking selected.
+    void RestoreToggles()
+    {
+        for (int i = 0; i < _tabToggles.Count; i++)
+            _tabToggles[i]?.SetIsOnWithoutNotify(i == OpenIndex);
+    }
+
+    /// <summary>Refreshes every listed badge, in list order.</summary>
+    public void UpdateAllNotifBadges()
+    {
+        if (_notifBadges == null) return;
+        foreach (var badge in _notifBadges)
+            badge?.UpdateBadge();
+    }
+
+    /// <summary>Back to a fresh process (tests).</summary>
+    public static void ResetForTests()
+    {
+        _canChangeTabs = true;
+        Instance = null;
+        TabSwoosh = () => { };
+    }
+}
