@@ -53,6 +53,8 @@ public sealed class World
     public DrawLayers Layers { get; } = new();
     /// <summary>The drawing order of the live tree, rebuilt for each draw and each pointer event.</summary>
     public DrawList DrawList { get; private set; }
+    /// <summary>The text field that has the keyboard, if any.</summary>
+    public TextInput FocusedInput { get; set; }
     /// <summary>Whether the application has input focus (the window's focus; settable headless).</summary>
     public bool HasFocus { get; set; } = true;
     /// <summary>When set, an exception in a callback propagates out of the frame instead of being reported.</summary>
@@ -87,7 +89,11 @@ public sealed class World
         foreach (var c in _tickList)
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) RunGuarded(c.RunTick);
         RunEndOfFrame();
+        LayoutRebuilder.RebuildAll(this);
     }
+
+    /// <summary>Runs a layout pass over the whole live tree now (it also runs at the end of every frame).</summary>
+    public void ForceLayout() => LayoutRebuilder.RebuildAll(this);
 
     /// <summary>Runs an action with this world's synchronization context current (hosts use it for input).</summary>
     public void Run(Action action)

@@ -57,6 +57,8 @@ public sealed class PointerDispatcher
     {
         var hit = HitTest(p);
         UpdateHover(hit, p);
+        var focused = _world.FocusedInput;
+        if (focused != null && (hit == null || !hit.IsUnder(focused.GameObject))) focused.EndEdit();
         IsPressed = true;
         IsDragging = false;
         _event.PressPosition = p;

@@ -35,5 +35,12 @@ public sealed class Button : Selectable, ITapHandler, IPointerDownHandler, IPoin
     public void OnPointerUp(PointerEvent e) => _pressed = false;
 
     /// <inheritdoc/>
+    protected override void OnCreated()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+        if (TargetGraphic != null) TargetGraphic.TintSource = this;
+    }
+
+    /// <inheritdoc/>
     protected override void OnDisabled() => _pressed = false;
 }

@@ -10,7 +10,17 @@ public abstract class Graphic : Component
     /// <summary>Tint (its alpha multiplies with the fade groups above).</summary>
     public Color Color { get; set; } = Color.White;
     /// <summary>Whether the pointer can hit it.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public virtual bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A button that dims this graphic while pressed or disabled (set by the button).</summary>
+    internal Button TintSource { get; set; }
+
+    /// <summary>The colour to draw with: own colour, button tint and the accumulated alpha.</summary>
+    protected Color TintedColor(float alpha)
+    {
+        var c = TintSource != null ? Color * TintSource.Tint : Color;
+        return c.WithAlpha(alpha);
+    }
 
     /// <summary>Draws into <paramref name="size"/> (width and height of the rectangle) with the given accumulated alpha.</summary>
     public abstract void Draw(IRenderer renderer, System.Numerics.Vector2 size, float alpha);

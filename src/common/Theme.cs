@@ -1,0 +1,158 @@
+using System.Numerics;
+
+/// <summary>
+/// The game's look in one place: a calm, warm, flat style. Colours, sizes, font sizes and the
+/// sprites drawn in code (tiles, panels, buttons, icons, backgrounds, inline text glyphs).
+/// </summary>
+public static class Theme
+{
+    // Colours
+    public static readonly Color BackgroundTop = Color.Hex("#FFF4E0");
+    public static readonly Color BackgroundBottom = Color.Hex("#F6D9C4");
+    public static readonly Color Ivory = Color.Hex("#FFF8E8");
+    public static readonly Color IvoryEdge = Color.Hex("#EADBC0");
+    public static readonly Color Shadow = new Color(0.35f, 0.22f, 0.12f, 0.22f);
+    public static readonly Color Ink = Color.Hex("#3B3430");
+    public static readonly Color InkSoft = Color.Hex("#7A6E66");
+    public static readonly Color Panel = Color.Hex("#FFFDF8");
+    public static readonly Color Overlay = new Color(0.16f, 0.11f, 0.08f, 0.45f);
+    public static readonly Color Accent = Color.Hex("#2E9C8A");
+    public static readonly Color AccentDark = Color.Hex("#1F7A6B");
+    public static readonly Color Warm = Color.Hex("#EDA53B");
+    public static readonly Color Danger = Color.Hex("#DE6A4F");
+    public static readonly Color Gem = Color.Hex("#38B6C9");
+    public static readonly Color GemLight = Color.Hex("#8FE3EE");
+    public static readonly Color Star = Color.Hex("#F4C13F");
+    public static readonly Color Track = Color.Hex("#E9DDCC");
+    public static readonly Color White = Color.White;
+
+    // The four bonus kinds: letters in blues, words in warm reds.
+    public static readonly Color DoubleLetter = Color.Hex("#8CCBEA");
+    public static readonly Color TripleLetter = Color.Hex("#3F86C7");
+    public static readonly Color DoubleWord = Color.Hex("#F2A7A0");
+    public static readonly Color TripleWord = Color.Hex("#D1504A");
+
+    // Sizes (reference units of the 1080 x 1920 canvas)
+    public const float TileSize = 150f;
+    public const float TileRadius = 22f;
+    public static readonly Vector2 ShadowOffset = new Vector2(0, 8);
+    public const float PanelRadius = 40f;
+    public const float ButtonHeight = 140f;
+    public const float ButtonRadius = 36f;
+    public const float Margin = 48f;
+
+    // Font sizes
+    public const float TitleSize = 76f;
+    public const float HeadingSize = 56f;
+    public const float BodySize = 40f;
+    public const float SmallSize = 30f;
+    public const float TileLetterSize = 92f;
+    public const float TileScoreSize = 32f;
+
+    /// <summary>Face colour of a tile with that bonus.</summary>
+    public static Color BonusColor(BonusTileType type) => type switch
+    {
+        BonusTileType.DOUBLE_LETTER => DoubleLetter,
+        BonusTileType.TRIPLE_LETTER => TripleLetter,
+        BonusTileType.DOUBLE_WORD => DoubleWord,
+        BonusTileType.TRIPLE_WORD => TripleWord,
+        _ => Ivory,
+    };
+
+    /// <summary>Text colour on a tile with that bonus (light on the dark faces).</summary>
+    public static Color TileTextColor(BonusTileType type) =>
+        type is BonusTileType.TRIPLE_LETTER or BonusTileType.TRIPLE_WORD ? White : Ink;
+
+    /// <summary>A letter tile: rounded face with a soft shadow and a lighter top edge.</summary>
+    public static readonly Sprite Tile = new Sprite("tile", new Vector2(TileSize), (r, rect, c) =>
+    {
+        r.FillRoundedRect(new Rect(rect.X, rect.Y + ShadowOffset.Y, rect.Width, rect.Height), TileRadius, Shadow.WithAlpha(c.A));
+        r.FillRoundedRect(new Rect(rect.X, rect.Y + 4, rect.Width, rect.Height - 4), TileRadius, IvoryEdge * c);
+        r.FillRoundedRect(new Rect(rect.X, rect.Y, rect.Width, rect.Height - 6), TileRadius, c);
+    });
+
+    /// <summary>A panel card with a soft shadow.</summary>
+    public static readonly Sprite PanelCard = Sprite.Card(PanelRadius, new Vector2(0, 12), Shadow, "panel");
+
+    /// <summary>A pill-shaped button face with a soft shadow.</summary>
+    public static readonly Sprite ButtonFace = Sprite.Card(ButtonRadius, new Vector2(0, 6), Shadow, "button");
+
+    /// <summary>A plain rounded rectangle for bars and tracks.</summary>
+    public static readonly Sprite Rounded = Sprite.RoundedRect(20, "bar");
+
+    /// <summary>The scene background: a gentle warm gradient.</summary>
+    public static readonly Sprite Background = Sprite.Gradient(BackgroundTop, BackgroundBottom, new Vector2(1080, 1920), "background");
+
+    /// <summary>A gem: a cut stone in two shades.</summary>
+    public static readonly Sprite GemIcon = new Sprite("gem", new Vector2(64), (r, rect, c) =>
+    {
+        float x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height;
+        var tl = new Vector2(x + w * 0.22f, y + h * 0.12f); var tr = new Vector2(x + w * 0.78f, y + h * 0.12f);
+        var ml = new Vector2(x, y + h * 0.38f); var mr = new Vector2(x + w, y + h * 0.38f);
+        var bottom = new Vector2(x + w * 0.5f, y + h * 0.95f);
+        var light = GemLight * c; var dark = Gem * c;
+        r.FillTriangle(tl, tr, mr, light);
+        r.FillTriangle(tl, mr, ml, light);
+        r.FillTriangle(ml, mr, bottom, dark);
+    });
+
+    /// <summary>A five-pointed star.</summary>
+    public static readonly Sprite StarIcon = new Sprite("star", new Vector2(64), (r, rect, c) =>
+    {
+        var center = rect.Center;
+        float outer = MathF.Min(rect.Width, rect.Height) / 2, inner = outer * 0.45f;
+        Span<Vector2> p = stackalloc Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 5;
+            float rad = (i & 1) == 0 ? outer : inner;
+            p[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
+        }
+        for (int i = 0; i < 10; i++) r.FillTriangle(center, p[i], p[(i + 1) % 10], Star * c);
+    });
+
+    /// <summary>A padlock.</summary>
+    public static readonly Sprite LockIcon = new Sprite("lock", new Vector2(64), (r, rect, c) =>
+    {
+        float w = rect.Width, h = rect.Height;
+        r.StrokeRoundedRect(new Rect(rect.X + w * 0.25f, rect.Y + h * 0.05f, w * 0.5f, h * 0.6f), w * 0.25f, w * 0.1f, InkSoft * c);
+        r.FillRoundedRect(new Rect(rect.X + w * 0.12f, rect.Y + h * 0.42f, w * 0.76f, h * 0.55f), w * 0.1f, InkSoft * c);
+    });
+
+    /// <summary>A check mark.</summary>
+    public static readonly Sprite CheckIcon = new Sprite("check", new Vector2(64), (r, rect, c) =>
+    {
+        Span<Vector2> p = stackalloc Vector2[]
+        {
+            new Vector2(rect.X + rect.Width * 0.18f, rect.Y + rect.Height * 0.52f),
+            new Vector2(rect.X + rect.Width * 0.42f, rect.Y + rect.Height * 0.76f),
+            new Vector2(rect.X + rect.Width * 0.84f, rect.Y + rect.Height * 0.26f),
+        };
+        r.DrawPolyline(p, rect.Width * 0.14f, Accent * c);
+    });
+
+    /// <summary>Inline text glyphs for &lt;sprite=N&gt;: 0 the gem, 1 the star.</summary>
+    public static readonly IReadOnlyList<Sprite> Glyphs = new[] { GemIcon, StarIcon };
+
+    /// <summary>A background picture for a name from the player's records (a calm gradient per name).</summary>
+    public static Sprite BackgroundSprite(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return Background;
+        uint h = 2166136261;
+        foreach (char ch in name) h = (h ^ ch) * 16777619;
+        float hue = (h % 360) / 360f;
+        var top = Hsv(hue, 0.18f, 1f);
+        var bottom = Hsv((hue + 0.08f) % 1f, 0.32f, 0.93f);
+        return Sprite.Gradient(top, bottom, new Vector2(1080, 1920), name);
+    }
+
+    static Color Hsv(float h, float s, float v)
+    {
+        float i = MathF.Floor(h * 6), f = h * 6 - i, p = v * (1 - s), q = v * (1 - f * s), t = v * (1 - (1 - f) * s);
+        return ((int)i % 6) switch
+        {
+            0 => new Color(v, t, p), 1 => new Color(q, v, p), 2 => new Color(p, v, t),
+            3 => new Color(p, q, v), 4 => new Color(t, p, v), _ => new Color(v, p, q),
+        };
+    }
+}

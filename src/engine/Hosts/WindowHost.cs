@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tavlora.Engine;
+
+/// <summary>
+/// Runs a world in a Raylib window: the reference canvas is scaled and letterboxed into the window,
+/// mouse and keyboard go through the world's dispatcher, frame time comes from Raylib, drawing uses
+/// <see cref="RaylibRenderer"/>. Raylib has one global window, so make one host at a time.
+/// Check <see cref="HasDisplay"/> first: without a display Raylib ends the process.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>Default window width in pixels.</summary>
+    public const int DefaultWidth = 540;
+    /// <summary>Default window height in pixels.</summary>
+    public const int DefaultHeight = 960;
+
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioOutput _audio;
+    private readonly Action<string> _log;
+    private string _screenshotPath;
+    private int _appliedFps = int.MinValue;
+    private Vector2 _lastMouse = new(float.NaN);
+
+    /// <summary>Whether an X11 or Wayland display is there to open a window on.</summary>
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window (and the audio device, when there is one) for <paramref name="world"/>.</summary>
+    public WindowHost(World world, int width = DefaultWidth, int height = DefaultHeight, string title = "Tavlora", bool antialias = false, Action<string> log = null)
+    {
+        if (!HasDisplay) throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) is set; cannot open a window.");
+        World = world;
+        _log = log ?? Console.WriteLine;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (antialias) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh > 0) world.Time.RefreshRate = refresh;
+        _renderer = new RaylibRenderer(_log);
+        world.TextMeasurer = _renderer;
+        _audio = RaylibAudioOutput.TryOpen();
+        if (_audio != null) world.Audio = _audio;
+        else _log("No audio device is available; the game runs silently.");
+    }
+
+    /// <summary>The world it runs.</summary>
+    public World World { get; }
+    /// <summary>Colour of the bars around the letterboxed canvas.</summary>
+    public Color BarColor { get; set; } = new(0.08f, 0.08f, 0.1f);
+    /// <summary>The letterbox of the current window size.</summary>
+    public Viewport Viewport => Viewport.Fit(World.ReferenceSize, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    /// <summary>Whether the user asked to close the window.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Runs frames until the window closes.</summary>
+    public void Run()
+    {
+        while (!ShouldClose) Frame();
+    }
+
+    /// <summary>One frame: input, update, draw (and a requested screenshot).</summary>
+    public void Frame()
+    {
+        if (World.Time.TargetFrameRate != _appliedFps)
+        {
+            _appliedFps = World.Time.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
+        }
+        var vp = Viewport;
+        World.HasFocus = Raylib.IsWindowFocused();
+        PollInput(vp);
+        World.RunFrame(Raylib.GetFrameTime());
+        World.Audio.Update();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color((byte)(BarColor.R * 255), (byte)(BarColor.G * 255), (byte)(BarColor.B * 255), (byte)255));
+        _renderer.BeginFrame(vp);
+        SceneDrawer.Draw(World, _renderer);
+        _renderer.EndFrame();
+        if (_screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, _screenshotPath);
+            Raylib.UnloadImage(image);
+            _screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void PollInput(Viewport vp)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var p = vp.WindowToWorld(mouse);
+        var input = World.Input;
+        if (mouse != _lastMouse) { _lastMouse = mouse; input.Move(p); }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Down(p);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Up(p);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(p, wheel);
+        var field = World.FocusedInput;
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) != 0)
+            if (field != null) World.Run(() => field.Type(char.ConvertFromUtf32(ch)));
+        if (field == null) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) World.Run(() => field.Press(EditKey.Backspace));
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter)) World.Run(() => field.Press(EditKey.Enter));
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.Run(() => field.Press(EditKey.Escape));
+    }
+
+    /// <summary>Closes the audio device and the window.</summary>
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _audio?.Dispose();
+        World.Audio = new SilentAudioOutput();
+        World.TextMeasurer = new FixedTextMeasurer();
+        Raylib.CloseWindow();
+    }
+}
