@@ -1,0 +1,246 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+
+public class BoardViewTests
+{
+    private static WordStemState Stem(string word, params BonusTileType[] bonuses)
+    {
+        var s = new WordStemState(word[0]) { CurrentWord = word, Validity = StemValidity.VALID_WORD, WordLengthBonus = 1f };
+        var list = new List<BonusTileType>();
+        for (int i = 0; i < 10; i++) list.Add(i < bonuses.Length ? bonuses[i] : BonusTileType.NONE);
+        s.BonusTiles = list;
+        return s;
+    }
+
+    [Fact]
+    public void FirstSnapshotIsShownWithTheLevelShape()
+    {
+        using var f = new BoardFixture(stems: 2, maxWordLength: 7, goal: 50);
+        var stems = f.View.StemViews;
+        Assert.True(stems[0].GameObject.ActiveSelf);
+        Assert.True(stems[1].GameObject.ActiveSelf);
+        Assert.False(stems[2].GameObject.ActiveSelf);
+        Assert.False(stems[3].GameObject.ActiveSelf);
+        Assert.All(stems, s => Assert.Equal(7, s.Points.Count(p => p.GameObject.ActiveSelf)));
+        for (int i = 0; i < 2; i++) Assert.Equal(f.State.WordStemStates[i].CurrentWord, stems[i].ShownWord);
+        Assert.Equal(BoardFixture.Text(f.State.TileRack), f.RackShown());
+        Assert.True(f.View.FreecellViews[3].GetLockedState());
+        Assert.False(f.View.FreecellViews[0].GetLockedState());
+        Assert.Equal(new[] { "17", "33", "50" }, f.View.ScoreView.Milestones.Select(m => m.GoalText));
+        // The refill has flown in: every rack tile sits at home in its slot.
+        foreach (var p in f.View.TileRackView.TilePoints)
+            Assert.True(Vector2.Distance(p.TileView.Transform.Position, p.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void MovesShowTheRulesAnswerWithBonusNumbersAndDecorations()
+    {
+        using var f = new BoardFixture(stems: 1, maxWordLength: 7, goal: 50, bonusTiles: true, seed: 11);
+        for (int r = 0; r < 3; r++) f.Apply(GameActionType.LETTER_FROM_RACK_TO_STEM, r, 0);
+        var state = f.State.WordStemStates[0];
+        var view = f.View.StemViews[0];
+        Assert.Equal(state.CurrentWord, view.ShownWord);
+        for (int i = 0; i < view.Tiles.Count; i++)
+        {
+            Assert.Equal(state.BonusTiles[i], view.Tiles[i].BonusType);
+            Assert.Equal(f.Letters.GetLetterScore(state.CurrentWord[i], state.BonusTiles[i]), view.Tiles[i].Score);
+        }
+        Assert.Equal(state.NextTileBonusType, view.Points[view.Tiles.Count].ShownMarker);
+        Assert.Equal(BoardFixture.Text(f.State.TileRack), f.RackShown());
+
+        f.Apply(GameActionType.LETTER_FROM_STEM_TO_FREECELL, 0, 1);
+        Assert.Equal(f.State.WordStemStates[0].CurrentWord, view.ShownWord);
+        Assert.Equal(f.State.FreecellStates[1].CurrentTile, f.View.FreecellViews[1].GetCurrentTile().Letter);
+        f.Apply(GameActionType.LETTER_FROM_FREECELL_TO_RACK, 1, 0);
+        Assert.Null(f.View.FreecellViews[1].GetCurrentTile());
+        Assert.Equal(BoardFixture.Text(f.State.TileRack), f.RackShown());
+    }
+
+    [Theory]
+    [InlineData(TileLocation.STEM, 0, false)]   // only the starting letter
+    [InlineData(TileLocation.RACK, 0, true)]
+    [InlineData(TileLocation.FREECELL, 0, true)] // empty freecell
+    [InlineData(TileLocation.NONE, -1, true)]
+    [InlineData(TileLocation.RACK, 17, true)]   // outside the rack
+    public void SelectionAnswersFollowTheBoard(TileLocation location, int index, bool expected)
+    {
+        using var f = new BoardFixture(stems: 1);
+        Assert.Equal(expected, f.View.SelectTile(location, index));
+        Assert.Equal(expected, f.View.DeselectTile(location, index));
+    }
+
+    [Fact]
+    public void SelectedRackTileRisesAndSettlesBack()
+    {
+        using var f = new BoardFixture(stems: 1);
+        var tile = f.View.TileRackView.GetTileView(2);
+        f.View.SelectTile(TileLocation.RACK, 2);
+        f.Host.Advance(0.3);
+        Assert.Equal(20f, tile.Transform.AnchoredPosition.Y, 3);
+        Assert.True(tile.IsHighlighted);
+        f.View.DeselectTile(TileLocation.RACK, 2);
+        f.Host.Advance(0.3);
+        Assert.Equal(0f, tile.Transform.AnchoredPosition.Y, 3);
+        Assert.False(tile.IsHighlighted);
+    }
+
+    [Fact]
+    public void ViewOnlySwapsLeaveIndicesAndLockedCellsAlone()
+    {
+        using var f = new BoardFixture(stems: 1);
+        var rack = f.View.TileRackView;
+        var before = rack.TilePointsUISortOrder.Select(p => p.Index).ToArray();
+        f.View.SwapLetterInRack(2, 2);
+        Assert.Equal(before, rack.TilePointsUISortOrder.Select(p => p.Index));
+        f.View.SwapLetterInRack(0, 5);
+        Assert.Equal(new[] { 5, 1, 2, 3, 4, 0 }, rack.TilePointsUISortOrder.Select(p => p.Index));
+        Assert.Equal(BoardFixture.Text(f.State.TileRack), f.RackShown());
+        f.Host.Step();
+        Assert.True(rack.TilePoints[5].Transform.Position.X < rack.TilePoints[0].Transform.Position.X);
+        // The outer slots on screen get the wide hit areas.
+        Assert.Equal(-200f, rack.TilePoints[5].Hitbox.OffsetMin.X);
+        Assert.Equal(200f, rack.TilePoints[0].Hitbox.OffsetMax.X);
+
+        var order = f.View.FreecellViewsUISortOrder.Select(v => v.Index).ToArray();
+        f.View.SwapLetterInFreecells(0, 3);
+        f.View.SwapLetterInFreecells(1, 1);
+        Assert.Equal(order, f.View.FreecellViewsUISortOrder.Select(v => v.Index));
+        f.View.SwapLetterInFreecells(0, 2);
+        Assert.Equal(new[] { 2, 1, 0, 3 }, f.View.FreecellViewsUISortOrder.Select(v => v.Index));
+    }
+
+    [Fact]
+    public void PlayedWordHopsThenShowsTheFreshStemThenCountsTheScore()
+    {
+        using var f = new BoardFixture(stems: 1, maxWordLength: 7);
+        var view = f.View.StemViews[0];
+        f.View.UpdateStem(0, Stem("WORDS"));
+        int clicks = 0;
+        BoardFeedback.LetterClickSound = () => clicks++;
+        try
+        {
+            var fresh = Stem("T");
+            f.View.PlayValidWord(0, 40, fresh);
+            f.Host.Step();                       // the one-frame wait
+            f.Host.Step();                       // the hop sequence starts
+            Assert.True(view.IsPlaying);
+            f.Host.Advance(0.5);
+            Assert.Equal("WORDS", view.ShownWord);
+            Assert.Equal(5, clicks);
+            f.Host.Advance(0.1);
+            Assert.Equal("T", view.ShownWord);
+            Assert.False(view.IsPlaying);
+            Assert.Equal(0, f.View.ScoreView.CurrentScore);
+            f.Host.Advance(0.35);
+            Assert.Equal(40, f.View.ScoreView.CurrentScore);
+            f.Host.Advance(1.05);
+            Assert.Equal("40", f.View.ScoreView.ShownText);
+            Assert.Equal(40f, f.View.ScoreView.BarValue);
+        }
+        finally { BoardFeedback.LetterClickSound = () => { }; }
+    }
+
+    [Fact]
+    public void ConcurrentWordPlaysLeaveTheBarOnTheNewestScore()
+    {
+        using var f = new BoardFixture(stems: 2, maxWordLength: 7, goal: 100);
+        f.View.UpdateStem(0, Stem("WORDS"));
+        f.View.UpdateStem(1, Stem("GO"));
+        f.View.PlayValidWord(0, 20, Stem("T"));   // long hop: its score request ends last
+        f.Host.Advance(0.1);
+        f.View.PlayValidWord(1, 35, Stem("B"));   // newer, shorter hop
+        f.Host.Advance(3);
+        Assert.Equal(35, f.View.ScoreView.CurrentScore);
+        Assert.Equal("35", f.View.ScoreView.ShownText);
+        Assert.Equal(35f, f.View.ScoreView.BarValue);
+    }
+
+    [Fact]
+    public void UndoRefreshCountsTheScoreDownAndRebuildsTheBoard()
+    {
+        using var f = new BoardFixture(stems: 1, goal: 3000);
+        f.View.ScoreView.SetScore(2500);
+        f.Host.Advance(1.1);
+        Assert.Equal((2500).ToString("N0"), f.View.ScoreView.ShownText);
+        f.Apply(GameActionType.LETTER_FROM_RACK_TO_STEM, 0, 0);
+        var undo = f.Model.UndoGameAction();
+        f.View.InstantUpdate(undo.State);
+        Assert.Equal(BoardFixture.Text(undo.State.TileRack), f.RackShown());
+        Assert.Equal(undo.State.WordStemStates[0].CurrentWord, f.View.StemViews[0].ShownWord);
+        f.Host.Advance(0.5);
+        Assert.NotEqual("0", f.View.ScoreView.ShownText);
+        f.Host.Advance(0.6);
+        Assert.Equal("0", f.View.ScoreView.ShownText);
+    }
+
+    [Theory]
+    [InlineData(1f, 4, false, "")]
+    [InlineData(1.5f, 4, true, "x1.5")]
+    [InlineData(2f, 5, true, "x2")]
+    public void LengthBadgeFollowsTheMultiplier(float multiplier, int tiles, bool shown, string text)
+    {
+        using var f = new BoardFixture(stems: 1, maxWordLength: 7);
+        var view = f.View.StemViews[0];
+        f.View.UpdateStem(0, Stem(new string('A', tiles)));
+        view.UpdateLengthMultiplier(multiplier);
+        Assert.Equal(shown, view._lengthMultBG.GameObject.ActiveSelf);
+        if (!shown) return;
+        Assert.Equal(tiles * 110.3f + 16.5f, view._lengthMultBG.Width, 2);
+        Assert.Equal(text, view._lengthMultText.Text);
+    }
+
+    [Theory]
+    [InlineData(StemValidity.VALID_WORD, false, true, false, false)]
+    [InlineData(StemValidity.TERMINAL_WORD, true, false, true, false)]
+    [InlineData(StemValidity.INVALID_WORD, false, false, false, true)]
+    [InlineData(StemValidity.PREFIX, false, false, false, false)]
+    public void PlayControlsFollowValidity(StemValidity validity, bool eventWord, bool play, bool eventPlay, bool clear)
+    {
+        using var f = new BoardFixture(stems: 1);
+        var view = f.View.StemViews[0];
+        view.UpdatePlayButton(12, validity, eventWord);
+        Assert.Equal(play, view._playButton.ActiveSelf);
+        Assert.Equal(eventPlay, view._eventPlayButton.ActiveSelf);
+        Assert.Equal(clear, view._clearButton.ActiveSelf);
+        Assert.Equal("12", view._possiblePointsText.Text);
+    }
+
+    [Fact]
+    public void QuTileShowsItsSubscriptAndAReusedTileGetsItsNumberBack()
+    {
+        using var f = new BoardFixture(stems: 1);
+        var cell = f.View.FreecellViews[0];
+        cell.SetTile('Q');
+        var tile = cell.GetCurrentTile();
+        Assert.Equal("Q<sub>u</sub>", tile._letterText.Text);
+        Assert.False(tile._scoreText.AutoSize);
+        Assert.Equal(TileView.QScoreFontSize, tile._scoreText.FontSize);
+        cell.SetTile('A');
+        Assert.Same(tile, cell.GetCurrentTile());      // the pool hands the same tile back
+        Assert.Equal("A", tile._letterText.Text);
+        Assert.True(tile._scoreText.AutoSize);
+        Assert.Equal(1, f.View.FreecellViews[0].GetComponent<FreecellView>().GetCurrentTile() == tile ? 1 : 0);
+    }
+
+    [Fact]
+    public void PoolIsPrimedAndAReturnedTileStopsEverySelectionHop()
+    {
+        using var f = new BoardFixture(stems: 1);
+        var pool = f.Parts.Pool.Pool;
+        Assert.True(pool.CountAll >= 20);
+        var tile = f.View.TileRackView.GetTileView(1);
+        f.View.SelectTile(TileLocation.RACK, 1);
+        f.Host.Advance(0.1);
+        float midway = tile.Transform.AnchoredPosition.Y;
+        Assert.InRange(midway, 1f, 19f);
+        var other = f.View.TileRackView.GetTileView(3);
+        f.View.SelectTile(TileLocation.RACK, 3);
+        f.Host.Step();
+        f.View.TileRackView.ClearTile(1);               // back to the pool: every hop stops where it is
+        float stopped = other.Transform.AnchoredPosition.Y;
+        f.Host.Advance(0.3);
+        Assert.Equal(stopped, other.Transform.AnchoredPosition.Y);
+        Assert.Throws<System.InvalidOperationException>(() => pool.Release(tile));
+    }
+}
