@@ -1,0 +1,20 @@
+/// <summary>Leaving a level for the menu without finishing it, from the fourth lifetime level on.</summary>
+public class SettingsButton : Component
+{
+    public Button QuitToMenuButton;
+
+    protected override void OnStart()
+    {
+        if (QuitToMenuButton != null)
+            QuitToMenuButton.Interactable = QuitAllowed(Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+    }
+
+    public static bool QuitAllowed(int lifetimeLevelsPlayed) => lifetimeLevelsPlayed > 3;
+
+    /// <summary>Straight to the menu: no report, no end screen, no interstitial.</summary>
+    public void QuitToMenu()
+    {
+        World.Scenes.Load(CoreLevelEnder.MainMenuSceneName);
+        AnalyticsManager.LogLevelAbort();
+    }
+}

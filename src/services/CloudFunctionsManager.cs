@@ -1,0 +1,10 @@
+/// <summary>
+/// The leaderboard's server functions as the level end reaches them (through the leaderboard record).
+/// Until the server is wired in, a call writes one line to the developer log and sends nothing.
+/// </summary>
+public static class CloudFunctionsManager
+{
+    /// <summary>Sends a finished level's score to the weekly leaderboard; not awaited.</summary>
+    public static void Call_Leaderboard_UpdateScore(int score) =>
+        EditorLogger.Log("Cloud function leaderboards-updateScore: score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,50 @@
+/// <summary>The level's shape from the player's progress, the frame rate, and the quit button's gate.</summary>
+public class PreparationTests
+{
+    private static ProgressionData Unlocks(bool three = false, bool four = false, bool seven = false, bool nine = false)
+    {
+        var p = new ProgressionData();
+        if (three) p.UnlockThreeStems();
+        if (four) p.UnlockFourStems();
+        if (seven) p.UnlockSevenLetterStems();
+        if (nine) p.UnlockNineLetterStems();
+        return p;
+    }
+
+    [Theory]
+    // lifetime, region, waypoint, region goal, three, four, seven, nine -> stems, longest word, goal
+    [InlineData(1, 0, 0, 100, false, false, false, false, 1, 5, 30)]   // a new player
+    [InlineData(2, 0, 0, 100, false, false, false, false, 1, 5, 50)]   // the cap of 50 leaves it
+    [InlineData(3, 0, 0, 100, true, false, false, false, 3, 5, 50)]
+    [InlineData(5, 0, 4, 100, false, false, true, false, 2, 7, 75)]
+    [InlineData(5, 0, 3, 100, false, false, false, true, 2, 9, 50)]
+    [InlineData(5, 0, 2, 40, false, true, false, false, 4, 5, 40)]     // the cap only lowers
+    [InlineData(9, 2, 0, 200, true, true, true, true, 4, 9, 200)]
+    [InlineData(2, 1, 0, 200, false, false, true, false, 1, 7, 50)]
+    public void The_shape_follows_the_lifetime_count_the_unlocks_and_the_region(int lifetime, int region, int waypoint,
+        int regionGoal, bool three, bool four, bool seven, bool nine, int stems, int longest, int goal)
+    {
+        TestRecords.Reset();
+        var shape = CoreLevelPrepper.ComputeShape(lifetime, Unlocks(three, four, seven, nine), region, waypoint, regionGoal);
+        Assert.Equal(new CoreLevelPrepper.LevelShape(stems, longest, goal), shape);
+    }
+
+    [Theory]
+    [InlineData(59.94f, 60)]
+    [InlineData(60.5f, 60)]
+    [InlineData(61.5f, 62)]
+    [InlineData(120f, 120)]
+    public void The_target_frame_rate_rounds_the_refresh_rate_halves_to_even(float hz, int fps)
+    {
+        Assert.Equal(fps, CoreLevelPrepper.TargetFrameRate(hz));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void Quitting_to_the_menu_opens_from_the_fourth_lifetime_level(int lifetime, bool allowed)
+    {
+        Assert.Equal(allowed, SettingsButton.QuitAllowed(lifetime));
+    }
+}
