@@ -180,7 +180,14 @@ public class CoreLevelEnder : Component, ILevelEnder
         }
         if (load == null)
         {
-            World.Scenes.Load(menu);
+            try
+            {
+                World.Scenes.Load(menu);
+            }
+            catch (Exception e)
+            {
+                EditorLogger.Error("Error loading the main menu: " + e.Message);
+            }
             yield break;
         }
         load.AllowActivation = false;

@@ -159,3 +159,41 @@ public class LevelEnderTests
         Assert.Equal(2, CrashReporter.Lines.Count(l => l == CoreLevelEnder.RepeatedEndMessage));
     }
 }
+
+/// <summary>The way back to the menu: once, behind the interstitial, when the menu has loaded.</summary>
+public class ReturnToMenuTests
+{
+    [Fact]
+    public void The_menu_button_loads_the_menu_once()
+    {
+        TestRecords.Reset();
+        var host = new HeadlessHost();
+        int built = 0;
+        host.World.Scenes.Register(CoreLevelEnder.MainMenuSceneName, _ => built++);
+        host.World.Scenes.Register("Level", scene =>
+            new GameObject("Ender", scene.Root).AddComponent(new CoreLevelEnder()));
+        host.LoadScene("Level");
+        var ender = host.World.Scenes.Active.Root.Children[0].GetComponent<CoreLevelEnder>();
+
+        ender.ReturnToMenu();
+        ender.ReturnToMenu();
+        host.Advance(0.2);
+
+        Assert.Equal(CoreLevelEnder.MainMenuSceneName, host.World.Scenes.Active.Name);
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
+    public void A_menu_that_cannot_load_is_reported_not_thrown()
+    {
+        TestRecords.Reset();
+        var host = new HeadlessHost();
+        var ender = new GameObject("Ender", host.World.PersistentRoot).AddComponent(new CoreLevelEnder());
+        CrashReporter.Clear();
+
+        ender.ReturnToMenu();
+        host.Advance(0.1);
+
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error loading the main menu", System.StringComparison.Ordinal));
+    }
+}

@@ -3,8 +3,11 @@ using System.Collections.Generic;
 using System.Text;
 
 /// <summary>
-/// The player's hands on a board: taps and drags by area and state index. The headless tests
-/// raise the board's handlers directly; a window test can press the real slots instead.
+/// The player's hands on a board: taps and drags by area and state index (the index of a slot in the
+/// <see cref="GameState"/> lists, not its place on screen). The headless tests raise the board's
+/// handlers directly (<c>RecordingGameView</c>); a test of the real board presses and drags the slot
+/// objects instead. Another test project reuses the player by linking this one file:
+/// <c>&lt;Compile Include="../Level.Tests/ScriptedPlayer.cs" /&gt;</c>.
 /// </summary>
 public interface IBoardInput
 {

@@ -1,0 +1,51 @@
+/// <summary>The player's end-level control and its confirmation panel.</summary>
+public class EndPromptTests
+{
+    private static (LevelFixture f, LevelEndPrompter prompter, ModalPanel panel) Setup(bool ask)
+    {
+        var f = new LevelFixture();
+        Persistent.Data.PlayerInfo.ShowEndLevelPrompt = ask;
+        var panelObject = new GameObject("Confirm", f.World.PersistentRoot);
+        var group = new GameObject("Group", panelObject).AddComponent(new FadeGroup());
+        var panel = panelObject.AddComponent(new ModalPanel { CanvasGroup = group });
+        var prompter = new GameObject("EndControl", f.World.PersistentRoot)
+            .AddComponent(new LevelEndPrompter { GameController = f.Controller, ModalPanel = panel });
+        return (f, prompter, panel);
+    }
+
+    [Fact]
+    public void Without_the_prompt_a_tap_ends_the_level_at_once()
+    {
+        var (f, prompter, panel) = Setup(ask: false);
+        prompter.OnPointerClick();
+        Assert.False(panel.IsOpen);
+        Assert.True(f.Controller.LevelEndStarted);
+    }
+
+    [Fact]
+    public void With_the_prompt_a_tap_asks_first_and_the_confirm_button_ends_the_level()
+    {
+        var (f, prompter, panel) = Setup(ask: true);
+
+        prompter.OnPointerClick();
+        Assert.True(panel.IsOpen);
+        Assert.False(f.Controller.LevelEndStarted);
+
+        prompter.ConfirmEndLevel();
+        Assert.False(panel.IsOpen);
+        Assert.True(f.Controller.LevelEndStarted);
+    }
+
+    [Fact]
+    public void The_toggle_turns_the_prompt_off_without_saving_by_itself()
+    {
+        var (_, prompter, _) = Setup(ask: true);
+        Persistent.Data.PlayerInfo.DIRTY = false;
+
+        prompter.DontShowAgain(true);
+        Assert.False(Persistent.Data.PlayerInfo.ShowEndLevelPrompt);
+        Assert.False(Persistent.Data.PlayerInfo.DIRTY);
+        prompter.DontShowAgain(false);
+        Assert.True(Persistent.Data.PlayerInfo.ShowEndLevelPrompt);
+    }
+}
