@@ -25,13 +25,17 @@ public class ScriptedLevelBench
         string assets = FindAssets();
         DAWGSearch.LoadFromAssetFolder(assets);
         _letterSet = File.ReadAllText(Path.Combine(assets, LevelSettings.Default.LetterSetFile));
+        int score = PlayLevel(_letterSet, 4242, out int words);
+        if (score <= 0 || words < Words)
+            throw new System.InvalidOperationException($"The scripted level did not play out: {words} words, score {score}.");
+        System.Console.WriteLine($"Scripted level: {words} words played (and the standing stems auto-played), final score {score}.");
     }
 
     [Benchmark]
-    public int WholeLevelOf30Words() => PlayLevel(_letterSet, seed: 4242);
+    public int WholeLevelOf30Words() => PlayLevel(_letterSet, seed: 4242, out _);
 
-    /// <summary>Plays one level; answers the final score.</summary>
-    public static int PlayLevel(string letterSet, int seed)
+    /// <summary>Plays one level; answers the final score and how many words were played.</summary>
+    public static int PlayLevel(string letterSet, int seed, out int wordsPlayed)
     {
         DeveloperLog.Clear();
         CrashReporter.Clear();
@@ -57,6 +61,7 @@ public class ScriptedLevelBench
             PlayTurn(model, view);
         controller.ForceEndLevel();
         host.Advance(Stems * 1.0 + 1.3);
+        wordsPlayed = played;
         return ender.LastSummary?.FinalScore ?? -1;
     }
 
