@@ -67,14 +67,7 @@ namespace lexgraph
                 $"No dictionary is loaded: DAWGSearch.Load must read the dictionary file ({DAWGFilePath.TrimStart('/')}) before stems are looked up.");
             ArgumentNullException.ThrowIfNull(targetWord);
 
-            bool found = dawg.Follow(targetWord.AsSpan(), lowerCase: true, out bool endOfWord, out bool noChildren);
-            if (endOfWord)
-            {
-                if (targetWord.Length == 1) return StemValidity.PREFIX;
-                return noChildren ? StemValidity.TERMINAL_WORD : StemValidity.VALID_WORD;
-            }
-            if (found && targetWord.Length < maxLength) return StemValidity.PREFIX;
-            return StemValidity.INVALID_WORD;
+            return dawg.Classify(targetWord, maxLength);
         }
 
         /// <summary>The developer command: looks up TEST_WORD with the collection bake's limit of 9.</summary>

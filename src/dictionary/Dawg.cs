@@ -302,6 +302,49 @@ namespace lexgraph
             }
         }
 
+        /// <summary>
+        /// The stem rules over the lowered word: a one-letter word is PREFIX; a word is VALID_WORD when it begins
+        /// longer words, else TERMINAL_WORD; a non-word that begins words is PREFIX while shorter than
+        /// maxLength; everything else is INVALID_WORD.
+        /// </summary>
+        internal StemValidity Classify(string word, int maxLength)
+        {
+            ulong[] lookup = _lookupNodes;
+            int length = word.Length;
+            if (lookup == null || length == 0)
+            {
+                bool found = Follow(word, lowerCase: true, out bool endOfWord, out bool noChildren);
+                if (endOfWord) return length == 1 ? StemValidity.PREFIX : noChildren ? StemValidity.TERMINAL_WORD : StemValidity.VALID_WORD;
+                return found && length < maxLength ? StemValidity.PREFIX : StemValidity.INVALID_WORD;
+            }
+
+            // The same walk as FollowLookup, in one place: this runs after every change of a stem.
+            ref ulong nodes = ref MemoryMarshal.GetArrayDataReference(lookup);
+            ref sbyte table = ref MemoryMarshal.GetArrayDataReference(_asciiLowerLookup);
+            ref char chars = ref MemoryMarshal.GetReference(word.AsSpan());
+            uint list = 1;
+            uint set = _firstLetters;
+            ulong n;
+            int i = 0;
+            while (true)
+            {
+                char c = Unsafe.Add(ref chars, i);
+                int s = c < 128 ? Unsafe.Add(ref table, c) : SymbolOf(char.ToLowerInvariant(c));
+                if (s < 0) return StemValidity.INVALID_WORD;
+                uint bit = 1u << s;
+                if ((set & bit) == 0) return StemValidity.INVALID_WORD;
+                n = Unsafe.Add(ref nodes, list + (uint)BitOperations.PopCount(set & (bit - 1)));
+                set = (uint)(n >> 32);
+                if (++i == length) break;
+                if (set == 0) return StemValidity.INVALID_WORD;
+                list = ((uint)n & UIntDawgReader._firstChildIdMask) >> 8;
+            }
+
+            if ((n & UIntDawgReader._isEndOfWordMask) != 0)
+                return length == 1 ? StemValidity.PREFIX : set == 0 ? StemValidity.TERMINAL_WORD : StemValidity.VALID_WORD;
+            return length < maxLength ? StemValidity.PREFIX : StemValidity.INVALID_WORD;
+        }
+
         private bool FollowWithCursor(ReadOnlySpan<char> word, bool lowerCase, out bool endOfWord, out bool noChildren)
         {
             IDawgReader cursor = _state.GetReader();

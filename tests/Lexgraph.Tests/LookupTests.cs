@@ -78,6 +78,12 @@ public class LookupTests
 
         foreach (string stem in stems)
         {
+            foreach (int maxLength in new[] { 4, 9 })
+            {
+                StemValidity answer = direct.Classify(stem, maxLength);
+                if (lookups.Skip(1).Any(other => other.Classify(stem, maxLength) != answer))
+                    Assert.Fail($"\"{stem}\" at {maxLength} classified differently between lookups");
+            }
             foreach (bool lower in new[] { false, true })
             {
                 bool found = direct.Follow(stem, lower, out bool eow, out bool none);
