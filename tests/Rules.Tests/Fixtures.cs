@@ -32,11 +32,7 @@ public static class Hub
         leaderboard.CurrentEventCollection = eventIndex;
         if (!live)
             return;
-        // The record decides liveness itself; set whichever switch this version of it has.
-        var type = typeof(LeaderboardData);
-        type.GetField("EventActive")?.SetValue(leaderboard, true);
-        type.GetField("CurrentEventExpiration")?.SetValue(leaderboard,
-            new SerializedDateTime(DateTime.UtcNow.AddDays(7), true));
+        leaderboard.CurrentEventExpiration = new SerializedDateTime(GameClock.UtcNow.AddDays(7), true);
     }
 }
 
