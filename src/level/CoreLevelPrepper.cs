@@ -30,6 +30,8 @@ public class CoreLevelPrepper : Component
         var shape = ComputeShape(data.PlayerInfo.LifetimeLevelsPlayed, data.ProgressionData,
             data.TravelData.CurrentRegion, data.TravelData.CurrentWaypoint, RegionGoal(data));
 
+        // The level's score reaches the weekly leaderboard through the leaderboard record.
+        DataServices.SendLeaderboardScore = CloudFunctionsManager.Call_Leaderboard_UpdateScore;
         // The board's tutorial moments go to the tutorial script.
         CoreGameView.TutorialProgress = TutorialManager.ProgressTutorial;
         CoreGameView.TutorialProgressWithDelay = TutorialManager.ProgressTutorialWithDelay;

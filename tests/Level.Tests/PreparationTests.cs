@@ -48,3 +48,33 @@ public class PreparationTests
         Assert.Equal(allowed, SettingsButton.QuitAllowed(lifetime));
     }
 }
+
+/// <summary>The level scene's preparation on a headless host: the shape reaches the model and the board.</summary>
+public class PreparationSceneTests
+{
+    [Fact]
+    public void A_new_players_first_level_has_one_five_letter_stem_and_a_goal_of_30()
+    {
+        TestRecords.Reset();
+        TestDictionary.EnsureLoaded();
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 1;
+        Persistent.Data.Regions.Add(new RegionData { LevelScoreGoal = 100 });
+        var host = new HeadlessHost();
+        CoreGameplayScene.Register(host.World);
+
+        host.LoadScene(CoreGameplayScene.Name);
+        host.Step();
+
+        var parts = CoreGameplayScene.Current;
+        var report = parts.Controller.LevelReportCopy;
+        Assert.Contains("Score: 0 / 30", parts.Controller.StateReadout);
+        Assert.Equal(1, parts.Controller.StateReadout.Split("Status:").Length - 1);
+        Assert.Empty(report.Words);
+        Assert.Equal(3, parts.WordsGoal._wordsGoal);
+
+        // The level's score will reach the leaderboard facade through the leaderboard record.
+        DeveloperLog.Clear();
+        Persistent.Data.LeaderboardData.RegisterScore(12);
+        Assert.Contains(DeveloperLog.Lines, l => l.Contains("leaderboards-updateScore: score 12"));
+    }
+}
