@@ -138,7 +138,7 @@ public class BoardViewTests
             Assert.Equal("40", f.View.ScoreView.ShownText);
             Assert.Equal(40f, f.View.ScoreView.BarValue);
         }
-        finally { BoardFeedback.LetterClickSound = () => { }; }
+        finally { BoardFeedback.LetterClickSound = SoundManager.LetterClick; }
     }
 
     [Fact]

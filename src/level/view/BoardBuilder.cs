@@ -13,7 +13,8 @@ public sealed class BoardParts
     public GameObject EndLevelControl;
     public Button QuitButton;
     public Button RedrawButton;
-    public Label RedrawPriceText;
+    public Label RedrawQuantityText;
+    public GameObject RedrawQuantity;
     public GameObject UndoButton;
     public GameObject DragLayer;
     public Label GoalText;
@@ -295,10 +296,12 @@ public static class BoardBuilder
         ricon.AddComponent(new IconGlyph { Kind = IconKind.Shuffle, Color = BoardPalette.ButtonDark });
         var rcap = UiBuild.At(redraw, "Caption", new Vector2(0, 0.5f), new Vector2(170, 3), new Vector2(150, 50));
         UiBuild.Text(rcap, "REDRAW", 32, BoardPalette.Ink);
-        var price = UiBuild.At(redraw, "Price", new Vector2(1, 0.5f), new Vector2(-62, 3), new Vector2(100, 54));
-        price.AddComponent(new RoundedBox { Color = BoardPalette.Gem.WithAlpha(0.18f), Roundness = 0.5f, RaycastTarget = false });
-        parts.RedrawPriceText = UiBuild.Text(price, "0<sprite=0>", 28, BoardPalette.Ink);
         parts.RedrawButton = redraw.AddComponent(new Button { TargetGraphic = rface });
+        // The stock badge on the button's corner.
+        var stock = UiBuild.At(redraw, "Quantity", new Vector2(1, 1), new Vector2(-18, -10), new Vector2(70, 70));
+        stock.AddComponent(new RoundedBox { Color = BoardPalette.Gem, Roundness = 0.5f, Shadow = BoardPalette.TileShadow, ShadowDrop = 4f, RaycastTarget = false });
+        parts.RedrawQuantityText = UiBuild.Text(stock, "0", 34, BoardPalette.White);
+        parts.RedrawQuantity = stock;
 
         var end = UiBuild.At(bar, "EndLevel", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(200, 112));
         end.AddComponent(new RoundedBox { Color = BoardPalette.ButtonDark, Roundness = 0.5f, Lip = TileTemplateFactory.Shade(BoardPalette.ButtonDark), LipHeight = 7f, Shadow = BoardPalette.CardShadow, RaycastTarget = true });

@@ -1,17 +1,17 @@
 /// <summary>
-/// The board's sounds and pulses in one place. They go to the sound and haptics services, which
-/// plug in here when the scene starts (the board itself also runs without them, in tests).
+/// The board's sounds and pulses in one place: each goes to the sound or haptics service, and a
+/// test can listen in by swapping one.
 /// </summary>
 public static class BoardFeedback
 {
-    public static System.Action LetterClickSound = () => { };
-    public static System.Action<bool> WordSubmitSound = _ => { };
-    public static System.Action LevelEndSound = () => { };
-    public static System.Action StarGetSound = () => { };
-    public static System.Action<float> ProgressBarFillSound = _ => { };
-    public static System.Action KillProgressBarFillSound = () => { };
-    public static System.Action TilePulse = () => { };
-    public static System.Action BumpPulse = () => { };
+    public static System.Action LetterClickSound = SoundManager.LetterClick;
+    public static System.Action<bool> WordSubmitSound = SoundManager.WordSubmit;
+    public static System.Action LevelEndSound = SoundManager.LevelEnd;
+    public static System.Action StarGetSound = SoundManager.StarGet;
+    public static System.Action<float> ProgressBarFillSound = SoundManager.ProgressBarFill;
+    public static System.Action KillProgressBarFillSound = SoundManager.KillProgressBarFillEarly;
+    public static System.Action TilePulse = HapticsManager.Tile;
+    public static System.Action BumpPulse = HapticsManager.Bump;
 
     public static void LetterClick() => LetterClickSound();
     public static void WordSubmit(bool success) => WordSubmitSound(success);

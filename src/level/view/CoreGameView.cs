@@ -10,10 +10,10 @@ using System.Numerics;
 /// </summary>
 public class CoreGameView : Component, IGameView
 {
-    /// <summary>Where the board's tutorial steps go (the tutorial sequencing plugs in here).</summary>
-    public static Action<bool> TutorialProgress;
+    /// <summary>Where the board's tutorial steps go (a test may listen in).</summary>
+    public static Action<bool> TutorialProgress = TutorialManager.ProgressTutorial;
     /// <summary>Where the play control's delayed tutorial step goes (seconds of delay).</summary>
-    public static Action<float> TutorialProgressWithDelay;
+    public static Action<float> TutorialProgressWithDelay = TutorialManager.ProgressTutorialWithDelay;
 
     public Action<int, char> OnRackTapped { get; set; }
     public Action<int, char> OnFreecellTapped { get; set; }

@@ -1,0 +1,97 @@
+using System.IO;
+using System.Numerics;
+
+/// <summary>What the level scene is made of, for the game and its tests to reach.</summary>
+public sealed class LevelSceneParts
+{
+    public BoardParts Board;
+    public CoreLevelEndPanel EndPanel;
+    public GameController Controller;
+    public CoreLevelEnder Ender;
+    public CoreLevelPrepper Prepper;
+    public WordsPlayedLevelGoal WordsGoal;
+    public LevelEndPrompter EndPrompter;
+    public ModalPanel EndPrompt;
+    public SettingsButton Settings;
+    public RedrawConsumable Redraw;
+    public CoreGameView View => Board.View;
+}
+
+/// <summary>Builds the level scene in code: the board, the level's logic components, the dialogs and the end screen.</summary>
+public static class CoreGameplayScene
+{
+    /// <summary>The scene's registered name.</summary>
+    public static string Name => new SceneIndex().CoreGameplayScene;
+
+    /// <summary>The parts of the scene built last (the game has one level scene at a time).</summary>
+    public static LevelSceneParts Current { get; private set; }
+
+    /// <summary>Registers the level scene with a world.</summary>
+    public static void Register(World world, LevelSettings settings = null) =>
+        world.Scenes.Register(Name, scene => Build(scene, settings));
+
+    public static LevelSceneParts Build(Scene scene, LevelSettings settings = null)
+    {
+        settings ??= LevelSettings.Default;
+        var root = scene.Root;
+        var parts = new LevelSceneParts { Board = BoardBuilder.Build(root) };
+        var board = parts.Board;
+        board.View._dragOffset = new Vector2(settings.DragOffset.X, settings.DragOffset.Y);
+        board.View._dragScale = settings.DragScale;
+
+        var logic = new GameObject("Level", root);
+        var controller = new GameController { _tileViewPool = board.Pool };
+        settings.ApplyTo(controller, File.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, settings.LetterSetFile)));
+        parts.Controller = controller;
+
+        // The end-level control.
+        var prompter = new LevelEndPrompter { GameController = controller };
+        parts.EndPrompter = prompter;
+        controller.LevelEndPrompter = prompter;
+        var endFace = board.EndLevelControl.GetComponent<RoundedBox>();
+        board.EndLevelControl.AddComponent(new Button { TargetGraphic = endFace }).Clicked += prompter.OnPointerClick;
+        board.EndLevelControl.AddComponent(prompter);
+
+        // The words budget.
+        parts.WordsGoal = logic.AddComponent(new WordsPlayedLevelGoal { GameController = controller, WordsPlayedText = board.WordsLeftText });
+
+        // Quit to the menu.
+        var settingsButton = board.QuitButton.GameObject.AddComponent(new SettingsButton { QuitToMenuButton = board.QuitButton });
+        board.QuitButton.Clicked += settingsButton.QuitToMenu;
+        parts.Settings = settingsButton;
+
+        // The Redraw.
+        var redraw = new RedrawConsumable { ConsumableButton = board.RedrawButton, QuantityText = board.RedrawQuantityText, QuantityIndicator = board.RedrawQuantity };
+        settings.ApplyTo(redraw);
+        board.RedrawButton.Clicked += () => controller.UseConsumable(0);
+        parts.Redraw = redraw;
+
+        // Dialogs and the end screen sit above the board.
+        var endPrompt = ModalBuilder.EndLevelPrompt(root, prompter);
+        prompter.ModalPanel = endPrompt;
+        parts.EndPrompt = endPrompt;
+        redraw.PurchaseModal = ModalBuilder.RedrawPurchase(root, redraw, redraw.BulkPurchaseQuantity);
+        board.RedrawButton.GameObject.AddComponent(redraw);
+
+        var endPanel = EndScreenBuilder.Build(root);
+        endPanel.HeightPerQuestDisplay = EndScreenBuilder.QuestDisplayHeight;
+        endPanel.StarsAnimator.StarAnimTime = settings.StarAnimTime;
+        endPanel.StarsAnimator.GemPopDelay = settings.GemPopDelay;
+        endPanel.DistanceTrackerAnimator.AnimationTime = settings.DistanceAnimationTime;
+        foreach (var q in endPanel.QuestDisplays) q.AnimationTime = settings.QuestAnimationTime;
+        parts.EndPanel = endPanel;
+
+        var ender = logic.AddComponent(new CoreLevelEnder { EndScreen = endPanel });
+        parts.Ender = ender;
+        logic.AddComponent(controller);
+        parts.Prepper = logic.AddComponent(new CoreLevelPrepper
+        {
+            GameController = controller,
+            GameView = board.View,
+            Consumables = { redraw },
+            LevelEnder = ender,
+        });
+        Current = parts;
+        return parts;
+    }
+}

@@ -1,0 +1,61 @@
+using System;
+using System.IO;
+
+/// <summary>
+/// A fresh process for a level: temp data folder, fixed clock, offline services, the hub made from
+/// the game's assets at factory defaults (a new player), and a headless host with the level scene.
+/// </summary>
+public sealed class LevelWorld : IDisposable
+{
+    public readonly string Folder;
+    public readonly HeadlessHost Host;
+    public Persistent Hub;
+    public int MenuLoads;
+
+    public LevelWorld(int lifetimeLevels = 1, TutorialSequence tutorial = TutorialSequence.NONE, HeadlessHost host = null)
+    {
+        Persistent.ResetProcessState();
+        DataServices.Reset();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        CrashReporter.Clear();
+        CrashReporter.EchoToConsole = false;
+        DeveloperLog.EchoToConsole = false;
+        GameClock.UtcNowSource = () => new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc);
+        GameClock.LocalZone = TimeZoneInfo.Utc;
+        Folder = Path.Combine(Path.GetTempPath(), "tavlora-level-view-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        PlatformPaths.DataFolderOverride = Folder;
+        AuthManager.InternetConnected = 0;
+
+        Hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
+        Hub.InitializeHub(Folder);
+        Hub.PlayerInfo.LifetimeLevelsPlayed = lifetimeLevels;
+        Persistent.TUTORIAL_SEQUENCE = tutorial;
+        GameAssets.LoadDictionary();
+
+        Host = host ?? new HeadlessHost();
+        CoreGameplayScene.Register(Host.World);
+        Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; new GameObject("MenuStandIn", scene.Root); });
+    }
+
+    /// <summary>Loads the level scene and runs it until the first rack has flown in.</summary>
+    public LevelSceneParts OpenLevel()
+    {
+        Host.LoadScene(CoreGameplayScene.Name);
+        Host.Advance(1.5);
+        return CoreGameplayScene.Current;
+    }
+
+    public void Dispose()
+    {
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.NONE;
+        GameClock.Reset();
+        PlatformPaths.DataFolderOverride = null;
+        Persistent.ResetProcessState();
+        DataServices.Reset();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        try { Directory.Delete(Folder, true); } catch { }
+    }
+}

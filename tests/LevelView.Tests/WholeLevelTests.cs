@@ -1,0 +1,49 @@
+using System.Linq;
+
+/// <summary>A whole level played through the real board and controller by pointer input alone.</summary>
+public class WholeLevelTests
+{
+    [Theory]
+    [InlineData(1, TutorialSequence.NONE)]
+    [InlineData(1, TutorialSequence.LEVEL_1)]
+    [InlineData(9, TutorialSequence.NONE)]
+    public void ScriptedPlayerFinishesALevelAndTheReportMatchesTheRules(int lifetimeLevels, TutorialSequence tutorial)
+    {
+        using var w = new LevelWorld(lifetimeLevels, tutorial);
+        int gemsBefore = w.Hub.ResourcesData.Gems;
+        var level = w.OpenLevel();
+        var player = new ScriptedPlayer(w.Host, level);
+        player.LastState = null;
+        player.PlayLevel();
+
+        Assert.True(player.LevelOver, "the level never reached its end");
+        Assert.True(player.Taps > 0 && player.Drags > 0);
+        var summary = level.Ender.LastSummary;
+        var report = summary.Report;
+        var final = level.Controller.LevelReportCopy;
+        // Every word the player played is in the report, in order (the end routine may add more).
+        var reported = report.Words.Select(wd => wd.Word).ToList();
+        Assert.Equal(player.WordsPlayed, reported.Take(player.WordsPlayed.Count));
+        Assert.Equal(report.Words.Sum(wd => wd.Score), report.FinalScore);
+        Assert.Equal(player.LastState.State.CurrentLevelScore, report.FinalScore);
+        Assert.Equal(ILevelEnder.CalculateStars(report.FinalScore, report.GoalScore), report.Stars);
+        Assert.Equal(report.Stars * 25, report.Gems);
+        Assert.Equal(report.FinalScore, report.Distance);
+        Assert.Equal(final.FinalScore, report.FinalScore);
+
+        // The end screen shows it and pays the stars as they appear.
+        Assert.True(level.EndPanel.GameObject.ActiveSelf);
+        w.Host.Advance(12);
+        Assert.False(level.EndPanel.IsPlaying);
+        Assert.Equal(gemsBefore + report.Stars * 25, w.Hub.ResourcesData.Gems);
+        Assert.Equal(lifetimeLevels + 1, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Equal(CoreLevelEndPanel.PointsText(report.FinalScore), level.EndPanel.FinalScoreText.Text);
+        Assert.Equal(CoreStarsAnimator.GetGemsText(report.Stars * 25), level.EndPanel.StarsAnimator.GemText.Text);
+        Assert.True(level.EndPanel.MenuButton.Interactable);
+
+        // The menu button goes back to the menu.
+        w.Host.Tap(level.EndPanel.MenuButton.GameObject);
+        w.Host.Advance(1);
+        Assert.Equal(1, w.MenuLoads);
+    }
+}
