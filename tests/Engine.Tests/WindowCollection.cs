@@ -1,0 +1,3 @@
+/// <summary>Raylib has one global window: window tests run one at a time.</summary>
+[CollectionDefinition("Window", DisableParallelization = true)]
+public class WindowCollection { }

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+
+[Collection("Window")]
+public class WindowTests
+{
+    private const string Title = "TavloraWindowTest";
+
+    private static World MakeWorld(SampleScene sample)
+    {
+        SoundManager.ResetProcessState();
+        var world = new World();
+        world.Scenes.Register("Sample", sample.Build);
+        world.Scenes.Load("Sample");
+        return world;
+    }
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    private static void AssertNear(Color expected, Color actual, string what) =>
+        Assert.True(Distance(expected, actual) < 0.08f, $"{what}: expected {expected}, got {actual}");
+
+    [SkippableFact]
+    public void SampleSceneRendersToAPngWithEachPieceWhereItBelongs()
+    {
+        Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
+        var sample = new SampleScene();
+        var world = MakeWorld(sample);
+        var path = Path.Combine(Path.GetTempPath(), $"tavlora-window-{Environment.ProcessId}.png");
+        File.Delete(path);
+        using (var host = new WindowHost(world, title: Title, log: _ => { }))
+        {
+            host.Frame();
+            sample.Modal.OpenModal();
+            for (int i = 0; i < 30; i++) host.Frame(); // the panel fades in over 0.2 s
+            world.Time.TargetFrameRate = 0;
+            sample.Modal._fadeTime = 0;
+            sample.Modal.OpenModal();
+            host.Frame();
+            host.RequestScreenshot(path);
+            host.Frame();
+            var vp = host.Viewport;
+            var png = PngImage.Load(path);
+            Assert.Equal((WindowHost.DefaultWidth, WindowHost.DefaultHeight), (png.Width, png.Height));
+
+            Color At(GameObject o, Vector2 local = default)
+            {
+                var p = vp.WorldToWindow(o.Transform.TransformPoint(o.Transform.Rect.Center + local));
+                return png.GetPixel((int)p.X, (int)p.Y);
+            }
+            // Everything outside the card lies under the panel's dim overlay.
+            Color Dim(Color c) => Color.Lerp(c, Theme.Overlay with { A = 1 }, Theme.Overlay.A);
+            AssertNear(Theme.Panel, At(sample.PanelCard, new Vector2(-350, 0)), "panel card");
+            AssertNear(Theme.Warm, At(sample.Button, new Vector2(-170, 0)), "button face");
+            AssertNear(Dim(Theme.Ivory), At(sample.Tile, new Vector2(-55, 40)), "tile face");
+            AssertNear(Dim(Theme.Accent), At(sample.Slider, new Vector2(-200, 0)), "slider fill");
+            AssertNear(Dim(Theme.Track), At(sample.Slider, new Vector2(200, 0)), "slider track");
+            AssertNear(Dim(Theme.DoubleLetter), At(sample.Scroll, new Vector2(0, 155)), "first scroll row");
+            var letter = At(sample.Tile, new Vector2(0, 4));
+            Assert.True(Distance(letter, Dim(Theme.Ivory)) > 0.3f, "the tile letter is drawn");
+
+            // The sprite glyph sits right of the text: some gem-coloured pixel in its square.
+            var label = sample.RichText.GetComponent<Label>();
+            var layout = label.Layout();
+            var glyph = layout.Items.Single(i => i.Run.IsSprite);
+            float dx = layout.LineOffset(0, label.Alignment, label.Transform.Width);
+            float top = (label.Transform.Height - layout.Size.Y) / 2;
+            var r = label.Transform.Rect;
+            bool gem = false;
+            for (float gx = 0.3f; gx <= 0.7f && !gem; gx += 0.1f)
+                for (float gy = 0.3f; gy <= 0.8f && !gem; gy += 0.1f)
+                {
+                    var local = new Vector2(r.X + dx + glyph.X + glyph.Width * gx, r.Y + r.Height - (top + glyph.Y + glyph.Width * gy));
+                    var p = vp.WorldToWindow(label.Transform.TransformPoint(local));
+                    var c = png.GetPixel((int)p.X, (int)p.Y);
+                    gem = Distance(c, Theme.Gem) < 0.15f || Distance(c, Theme.GemLight) < 0.15f;
+                }
+            Assert.True(gem, "the gem glyph is drawn after the text");
+        }
+        File.Delete(path);
+    }
+
+    [SkippableFact]
+    public void ATapFromTheXServerReachesTheButtonThroughTheWindowInput()
+    {
+        Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
+        Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed.");
+        var sample = new SampleScene();
+        var world = MakeWorld(sample);
+        using var host = new WindowHost(world, title: Title, log: _ => { });
+        host.Frame();
+        sample.Modal.OpenModal();
+        host.Frame();
+        var p = host.Viewport.WorldToWindow(sample.Button.Transform.WorldCenter);
+        var script = $"xdotool search --sync --name '^{Title}$' mousemove --window %1 {(int)p.X} {(int)p.Y} sleep 0.2 mousedown 1 sleep 0.2 mouseup 1";
+        using var tool = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardError = true, RedirectStandardOutput = true });
+        // The tool runs on its own; the window keeps drawing frames so Raylib sees its events.
+        var watch = Stopwatch.StartNew();
+        while (sample.Clicks == 0 && watch.Elapsed < TimeSpan.FromSeconds(10)) host.Frame();
+        tool.WaitForExit(5000);
+        Assert.True(sample.Clicks == 1, "xdotool said: " + tool.StandardError.ReadToEnd() + tool.StandardOutput.ReadToEnd());
+    }
+}
