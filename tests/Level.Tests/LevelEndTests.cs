@@ -100,12 +100,49 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void An_early_end_whose_auto_play_uses_up_the_budget_still_ends_once()
+    {
+        var f = new LevelFixture(rackTiles: 10);
+        var budget = f.LevelObject.AddComponent(new WordsPlayedLevelGoal { GameController = f.Controller });
+        f.Host.Step(); // its start reads the budget from the records: 3 for a second lifetime level
+        Assert.Equal(3, budget._wordsGoal);
+        f.Spell(0, "AT");
+        f.View.TapPlayWord(0);
+        f.Spell(0, "AT");
+        f.Spell(1, "AT");
+
+        f.Controller.ForceEndLevel(); // the player ends early; the two auto-plays reach the budget
+        f.Advance(4);
+
+        Assert.Equal(3, budget._wordsPlayed);
+        var report = f.Ender.Reports.Single();
+        Assert.Equal(3, report.Words.Count);
+        Assert.Equal(15, report.FinalScore);
+    }
+
+    [Fact]
+    public void A_disabled_controller_no_longer_hears_the_board()
+    {
+        var f = new LevelFixture();
+        f.LevelObject.SetActive(false);
+        f.View.Clear();
+
+        f.View.TapRack(0);
+        f.View.TapPlayWord(0);
+
+        Assert.Empty(f.View.Calls);
+        Assert.Null(f.View.OnRackTapped);
+        Assert.Null(f.View.OnUndoTapped);
+    }
+
+    [Fact]
     public void The_budget_ends_the_level_at_exactly_its_count_with_valid_and_invalid_words()
     {
         var f = new LevelFixture(rackTiles: 10);
         var ender = f.Ender;
         var budget = f.LevelObject.AddComponent(new WordsPlayedLevelGoal { GameController = f.Controller });
-        budget._wordsGoal = 3;
+        f.Host.Step(); // its start reads the budget from the records: 3 for a second lifetime level
+        Assert.Equal(3, budget._wordsGoal);
 
         f.Spell(0, "AT");
         f.View.TapPlayWord(0);

@@ -12,6 +12,7 @@ public class ScriptedLevelTests
         var f = new LevelFixture(stems: stems, maxWordLength: longest, goal: 50, letterSetJson: TestDictionary.GameLetterSet(),
             rackTiles: LevelSettings.Default.NumRackTiles, seed: 12345);
         var budget = f.LevelObject.AddComponent(new WordsPlayedLevelGoal { GameController = f.Controller });
+        f.Host.Step();
         budget._wordsGoal = budgetWords;
         var player = new ScriptedPlayer(f.View, () => f.Model.CurrentGameState, longest, f.Model.LetterSet) { UseDrags = drags };
 
