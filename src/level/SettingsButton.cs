@@ -14,7 +14,15 @@ public class SettingsButton : Component
     /// <summary>Straight to the menu: no report, no end screen, no interstitial.</summary>
     public void QuitToMenu()
     {
-        World.Scenes.Load(CoreLevelEnder.MainMenuSceneName);
+        try
+        {
+            World.Scenes.Load(CoreLevelEnder.MainMenuSceneName);
+        }
+        catch (System.Exception e)
+        {
+            EditorLogger.Error("Error loading the main menu: " + e.Message);
+            return;
+        }
         AnalyticsManager.LogLevelAbort();
     }
 }

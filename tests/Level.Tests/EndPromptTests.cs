@@ -49,3 +49,40 @@ public class EndPromptTests
         Assert.True(Persistent.Data.PlayerInfo.ShowEndLevelPrompt);
     }
 }
+
+/// <summary>Leaving a level for the menu without finishing it.</summary>
+public class QuitTests
+{
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_quit_button_opens_from_the_fourth_lifetime_level(int lifetime, bool interactable)
+    {
+        TestRecords.Reset();
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = lifetime;
+        var host = new HeadlessHost();
+        var go = new GameObject("Quit", host.World.PersistentRoot);
+        var button = go.AddComponent(new Button());
+        go.AddComponent(new SettingsButton { QuitToMenuButton = button });
+        host.Step();
+        Assert.Equal(interactable, button.Interactable);
+    }
+
+    [Fact]
+    public void Quitting_loads_the_menu_and_books_nothing()
+    {
+        TestRecords.Reset();
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 5;
+        var host = new HeadlessHost();
+        host.World.Scenes.Register(CoreLevelEnder.MainMenuSceneName, _ => { });
+        var quit = new GameObject("Quit", host.World.PersistentRoot).AddComponent(new SettingsButton());
+        DeveloperLog.Clear();
+
+        quit.QuitToMenu();
+        host.Step();
+
+        Assert.Equal(CoreLevelEnder.MainMenuSceneName, host.World.Scenes.Active.Name);
+        Assert.Equal(5, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Contains(DeveloperLog.Lines, l => l.Contains("level_aborted"));
+    }
+}

@@ -1,4 +1,4 @@
-/// <summary>The level's shape from the player's progress, the frame rate, and the quit button's gate.</summary>
+/// <summary>The level's shape from the player's progress, and the frame rate.</summary>
 public class PreparationTests
 {
     private static ProgressionData Unlocks(bool three = false, bool four = false, bool seven = false, bool nine = false)
@@ -37,15 +37,6 @@ public class PreparationTests
     public void The_target_frame_rate_rounds_the_refresh_rate_halves_to_even(float hz, int fps)
     {
         Assert.Equal(fps, CoreLevelPrepper.TargetFrameRate(hz));
-    }
-
-    [Theory]
-    [InlineData(1, false)]
-    [InlineData(3, false)]
-    [InlineData(4, true)]
-    public void Quitting_to_the_menu_opens_from_the_fourth_lifetime_level(int lifetime, bool allowed)
-    {
-        Assert.Equal(allowed, SettingsButton.QuitAllowed(lifetime));
     }
 }
 
