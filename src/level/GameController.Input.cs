@@ -190,7 +190,7 @@ public partial class GameController
         if (sameArea)
         {
             // A drop on a slot of its own area trades places on screen, whatever the model says of the slot.
-            _gameView.ReleaseDraggedTile(_currentDragInfo);
+            SendTileHome();
             if (dropLocation == TileLocation.FREECELL)
                 _gameView.SwapLetterInFreecells(_selectedTileIndex, dropIndex);
             else
@@ -209,13 +209,23 @@ public partial class GameController
         }
         else
         {
-            _gameView.ReleaseDraggedTile(_currentDragInfo);
+            SendTileHome();
             ClickAndTilePulse();
         }
 
         ClearSelectedTile();
         ClearDragState();
         _gameView.ClearDragTile();
+    }
+
+    // A lifted tile goes back under its home slot. A drag that began on an empty slot lifted nothing,
+    // so the tile a tap had selected is only unmarked, leaving board and selection in step.
+    private void SendTileHome()
+    {
+        if (DragInProgress)
+            _gameView.ReleaseDraggedTile(_currentDragInfo);
+        else
+            _gameView.DeselectTile(_selectedTileLocation, _selectedTileIndex);
     }
 
     private bool DropSlotPlaceable(TileLocation location, int index) => location switch

@@ -108,6 +108,21 @@ public class DragTests
     }
 
     [Fact]
+    public void A_drag_from_an_empty_slot_that_moves_nothing_unmarks_the_tapped_tile_without_a_release()
+    {
+        var b = Setup();
+        var f = b.F;
+        f.View.TapRack(b.T);
+        f.View.Clear();
+
+        f.View.Drag(TileLocation.RACK, b.Empty, TileLocation.NONE, -1);
+
+        // Nothing was lifted, so nothing is released: the board would report a release without a drag tile.
+        Assert.Equal(new[] { $"DeselectTile(RACK,{b.T})=True", "ClearDragTile()" }, f.View.Calls);
+        Assert.False(f.Controller.HasSelectedTile);
+    }
+
+    [Fact]
     public void A_drag_from_an_empty_slot_with_nothing_selected_leaves_no_drop_for_the_next_drag()
     {
         var b = Setup();
