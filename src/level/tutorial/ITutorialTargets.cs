@@ -7,6 +7,8 @@ public interface ITutorialTargets
     Vector2? RackLetter(char letter);
     /// <summary>World centre of a stem, or null.</summary>
     Vector2? Stem(int index);
+    /// <summary>World centre of a stem's last tile, or null.</summary>
+    Vector2? StemLastTile(int index);
     /// <summary>World centre of a stem's play button, or null.</summary>
     Vector2? PlayButton(int stem);
     /// <summary>World centre of the first free unlocked freecell, or null.</summary>

@@ -53,7 +53,7 @@ public sealed class TutorialPointer : Component
             "rackToStem" => (Targets.RackLetter(hint.LetterChar), Targets.Stem(hint.Stem)),
             "rackToFreecell" => (Targets.RackLetter(hint.LetterChar), Targets.FreeFreecell()),
             "freecellToStem" => (Targets.FreecellLetter(hint.LetterChar), Targets.Stem(hint.Stem)),
-            "stemToStem" => (Targets.Stem(hint.Stem), Targets.Stem(hint.To)),
+            "stemToStem" => (Targets.StemLastTile(hint.Stem), Targets.Stem(hint.To)),
             "play" => (Targets.PlayButton(hint.Stem), null),
             "menuPlay" => (Targets.MenuPlay(), null),
             _ => (null, null),

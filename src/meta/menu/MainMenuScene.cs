@@ -31,6 +31,7 @@ public static class MainMenuScene
         public GemReadout Gems;
         public PlayButton Play;
         public GameObject Root;
+        public TutorialStageManager Tutorial;
     }
 
     public static Parts Build(Scene scene)
@@ -83,6 +84,14 @@ public static class MainMenuScene
             tabs._tabToggles[index] = toggle;
         }
         parts.Tabs = tabs;
+
+        // The guided steps between the first tutorial levels.
+        var phase = Persistent.TUTORIAL_SEQUENCE;
+        if (phase is TutorialSequence.LEVEL_1_TO_2_TRANSITION or TutorialSequence.LEVEL_2_TO_3_TRANSITION)
+        {
+            var script = TutorialScript.Load(PlatformPaths.AssetsPath);
+            parts.Tutorial = TutorialOverlay.Build(root, phase, script.StagesOf(phase), new MenuTutorialTargets(playButton.GameObject));
+        }
         return parts;
     }
 

@@ -14,9 +14,15 @@ public class EngineStartupServices : StartupServices
         {
             var keeper = new GameObject(PersistentObjectTag);
             _world.KeepAcrossScenes(keeper);
+            if (SoundManager.Instance == null)
+                SoundManager.CreateServiceObject(keeper);
         }
         base.CreatePersistentObjectIfMissing();
     }
+
+    public override void InitializeAudioSettings() => SoundManager.InitializeAudioSettings();
+    public override void StartAmbience() => SoundManager.StartForestAmbience();
+    public override void InitVibration() => DeviceVibration.Initialize();
 
     public override void SetTargetFrameRateToDisplay()
     {

@@ -1,7 +1,9 @@
 /// <summary>The names of the scenes start-up hands over to.</summary>
 public static class StartupScenes
 {
-    public static string Loading => "LoadingScreen";
-    public static string Menu => "MainMenu";
-    public static string Level => "CoreGameplay";
+    static readonly SceneIndex _names = new SceneIndex();
+
+    public static string Loading => _names.LoadingScreenScene;
+    public static string Menu => _names.MainMenuScene;
+    public static string Level => _names.CoreGameplayScene;
 }

@@ -71,7 +71,17 @@ public class StartupServices
             LocalSave_V1.MoveAside(path, "loading it failed with an error");
     }
 
-    public virtual Task BakeCollectionsLookup() => Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary();
+    /// <summary>The collections lookup, and the dictionary read alongside it, both off the main thread.</summary>
+    public virtual Task BakeCollectionsLookup() =>
+        Task.WhenAll(Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary(), LoadDictionary());
+
+    /// <summary>Reads the word graph once per process.</summary>
+    public virtual Task LoadDictionary()
+    {
+        if (DAWGSearch.IsLoaded) return Task.CompletedTask;
+        var folder = AssetsFolder;
+        return Task.Run(() => DAWGSearch.LoadFromAssetFolder(folder));
+    }
 
     public virtual void RequestAttributionId() => AnalyticsStartup.RequestAdjustId();
 
@@ -86,8 +96,8 @@ public class StartupServices
     {
         NotificationSchedule.PopulateLocalNotifSchedule();
         FBInitUtil.Init();
-        StartupDevice.InitVibration();
-        StartupDevice.InitializeAudioSettings();
+        InitVibration();
+        InitializeAudioSettings();
         Persistent.Data.DailyBonusData.RegisterLoginAndHandleDailyBonus();
         Persistent.Data.ResourcesData.RegisterLoginAndCheckRewardedAds();
     }
@@ -140,7 +150,9 @@ public class StartupServices
         AdsStartup.InitializeAds();
     }
 
-    public virtual void StartAmbience() => StartupDevice.StartAmbience();
+    public virtual void StartAmbience() { }
+    public virtual void InitVibration() => DeviceVibration.Initialize();
+    public virtual void InitializeAudioSettings() { }
 
     public virtual void SetTargetFrameRateToDisplay() => StartupDevice.SetTargetFrameRateToDisplay();
 }

@@ -11,11 +11,8 @@ public static class AdsStartup
     public static void InitializeAds() { }
 }
 
-/// <summary>Start-up's calls to the device: frame rate, vibration, audio.</summary>
+/// <summary>Start-up's call to the display.</summary>
 public static class StartupDevice
 {
     public static void SetTargetFrameRateToDisplay() { }
-    public static void InitVibration() { }
-    public static void InitializeAudioSettings() { }
-    public static void StartAmbience() { }
 }
