@@ -32,9 +32,6 @@ public class CoreLevelPrepper : Component
 
         // The level's score reaches the weekly leaderboard through the leaderboard record.
         DataServices.SendLeaderboardScore = CloudFunctionsManager.Call_Leaderboard_UpdateScore;
-        // The board's tutorial moments go to the tutorial script.
-        CoreGameView.TutorialProgress = TutorialManager.ProgressTutorial;
-        CoreGameView.TutorialProgressWithDelay = TutorialManager.ProgressTutorialWithDelay;
 
         GameController.InitializeLevel(model, GameView, shape.MaxWordLength, shape.NumWordStems, TilesInLevel,
             shape.ScoreGoal, seed, Consumables, LevelEnder);
