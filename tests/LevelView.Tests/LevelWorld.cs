@@ -12,7 +12,7 @@ public sealed class LevelWorld : IDisposable
     public Persistent Hub;
     public int MenuLoads;
 
-    public LevelWorld(int lifetimeLevels = 1, TutorialSequence tutorial = TutorialSequence.NONE, HeadlessHost host = null)
+    public LevelWorld(int lifetimeLevels = 1, TutorialSequence tutorial = TutorialSequence.NONE, World world = null)
     {
         Persistent.ResetProcessState();
         DataServices.Reset();
@@ -34,7 +34,7 @@ public sealed class LevelWorld : IDisposable
         Persistent.TUTORIAL_SEQUENCE = tutorial;
         GameAssets.LoadDictionary();
 
-        Host = host ?? new HeadlessHost();
+        Host = new HeadlessHost(world);
         CoreGameplayScene.Register(Host.World);
         Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; new GameObject("MenuStandIn", scene.Root); });
     }

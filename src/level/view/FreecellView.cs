@@ -78,12 +78,13 @@ public class FreecellView : Component, ITapHandler, IBeginDragHandler, IDragHand
     public void OnPointerExit(PointerEvent e) => Transform.LocalScale = Vector2.One;
 
     /// <summary>Grows a slot a little while a dragged tile is over it, with one bump pulse as it enters.</summary>
-    internal static void HoverBump(RectTransform t, bool dragging, float bumpScale)
+    internal static void HoverBump(RectTransform t, bool dragging, float bumpScale, float restScale = 1f)
     {
         var before = t.LocalScale;
-        var after = dragging ? new Vector2(bumpScale) : Vector2.One;
+        var rest = new Vector2(restScale);
+        var after = dragging ? new Vector2(bumpScale * restScale) : rest;
         t.LocalScale = after;
-        if (Vector2.DistanceSquared(before, after) >= ScaleTolerance && Vector2.DistanceSquared(after, Vector2.One) >= ScaleTolerance)
+        if (Vector2.DistanceSquared(before, after) >= ScaleTolerance && Vector2.DistanceSquared(after, rest) >= ScaleTolerance)
             BoardFeedback.Bump();
     }
 }

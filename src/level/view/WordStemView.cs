@@ -36,6 +36,20 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     internal float _jumpDelay = 0.1f;
     internal float _jumpDistance = 10f;
     internal SparkleBurst _rainbowStarParticles;
+    private float _restScale = 1f;
+
+    /// <summary>The row's scale when nothing hovers over it (the board may show few stems larger).</summary>
+    public float RestScale
+    {
+        get => _restScale;
+        set
+        {
+            if (value == _restScale) return;
+            float bump = Transform.LocalScale.X / _restScale;
+            _restScale = value;
+            Transform.LocalScale = new Vector2(value * bump);
+        }
+    }
 
     /// <summary>The letters shown, first letter first.</summary>
     public string ShownWord
@@ -195,7 +209,7 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
         GameView.TileDropInput(TileLocation.STEM, Index);
     }
 
-    public void OnPointerMove(PointerEvent e) => FreecellView.HoverBump(Transform, GameView != null && GameView.DragTileExists(), _bumpScale);
+    public void OnPointerMove(PointerEvent e) => FreecellView.HoverBump(Transform, GameView != null && GameView.DragTileExists(), _bumpScale, _restScale);
 
-    public void OnPointerExit(PointerEvent e) => Transform.LocalScale = Vector2.One;
+    public void OnPointerExit(PointerEvent e) => Transform.LocalScale = new Vector2(_restScale);
 }

@@ -8,6 +8,10 @@ public sealed class StemColumnLayout : Component
 {
     /// <summary>Height of one stem row, controls included.</summary>
     public float RowHeight = 200f;
+    /// <summary>Width the rows may grow to when few short stems leave room.</summary>
+    public float MaxRowWidth = 1000f;
+    /// <summary>Most a row is enlarged.</summary>
+    public float MaxScale = 1.35f;
 
     protected override void OnShown() => Layout();
     protected override void OnTick() => Layout();
@@ -15,20 +19,37 @@ public sealed class StemColumnLayout : Component
     public void Layout()
     {
         int n = 0;
-        foreach (var c in GameObject.Children) if (c.ActiveSelf) n++;
-        float y = (n - 1) * RowHeight / 2f;
+        float widest = 0;
         foreach (var c in GameObject.Children)
         {
             if (!c.ActiveSelf) continue;
-            var stem = c.GetComponent<WordStemView>();
-            int positions = 0;
-            if (stem != null) foreach (var p in stem.Points) if (p.GameObject.ActiveSelf) positions++;
-            float width = positions * WordStemView.BadgeWidthPerTile + WordStemView.BadgeWidthPadding;
+            n++;
+            widest = System.MathF.Max(widest, RowWidth(c));
+        }
+        // Few short stems are shown larger, as long as the column still fits.
+        float scale = n == 0 ? 1f : System.MathF.Min(MaxScale, System.MathF.Min(MaxRowWidth / widest, Transform.Rect.Height / (n * RowHeight)));
+        scale = System.MathF.Max(1f, scale);
+        float step = RowHeight * scale;
+        float y = (n - 1) * step / 2f;
+        foreach (var c in GameObject.Children)
+        {
+            if (!c.ActiveSelf) continue;
             var t = c.Transform;
             t.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-            t.SizeDelta = new Vector2(System.MathF.Max(width, 560f), RowHeight - 16f);
+            t.SizeDelta = new Vector2(RowWidth(c), RowHeight - 16f);
             t.AnchoredPosition = new Vector2(0, y);
-            y -= RowHeight;
+            // Keep the hover bump: it scales from the row's resting size.
+            var stemView = c.GetComponent<WordStemView>();
+            if (stemView != null) stemView.RestScale = scale;
+            y -= step;
         }
+    }
+
+    private static float RowWidth(GameObject row)
+    {
+        var stem = row.GetComponent<WordStemView>();
+        int positions = 0;
+        if (stem != null) foreach (var p in stem.Points) if (p.GameObject.ActiveSelf) positions++;
+        return System.MathF.Max(positions * WordStemView.BadgeWidthPerTile + WordStemView.BadgeWidthPadding, 560f);
     }
 }
