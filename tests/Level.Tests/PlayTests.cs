@@ -120,4 +120,23 @@ public class PlayTests
 
         Assert.Single(f.Controller.LevelReportCopy.Words);
     }
+
+    [Fact]
+    public void The_developer_command_counts_from_one_shows_the_state_at_once_and_raises_nothing()
+    {
+        var f = new LevelFixture();
+        char letter = f.State.TileRack[0];
+        f.View.Clear();
+        int changes = f.StateChanges.Count;
+        f.Controller.Action = GameActionType.LETTER_FROM_RACK_TO_STEM;
+        f.Controller.Origin = 1;
+        f.Controller.Destination = 2;
+
+        f.Controller.DEBUGRequestGameAction();
+
+        Assert.Equal("C" + letter, f.State.WordStemStates[1].CurrentWord);
+        Assert.Equal(new[] { "InstantUpdate(0)" }, f.View.Calls);
+        Assert.Equal(changes, f.StateChanges.Count);
+        Assert.Contains("C" + letter + "[]", f.Controller.StateReadout);
+    }
 }
