@@ -139,4 +139,18 @@ public class PlayTests
         Assert.Equal(changes, f.StateChanges.Count);
         Assert.Contains("C" + letter + "[]", f.Controller.StateReadout);
     }
+
+    [Fact]
+    public void A_word_with_a_Q_tile_is_reported_and_counted_with_QU()
+    {
+        const string quit = "{\"StartingLetters\":\"Q\",\"TileConsonants\":\"TTTTTTTTTT\",\"TileVowels\":\"I\"," +
+            "\"LetterScores\":[\"\",\"IT\",\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"Q\"]}";
+        var f = new LevelFixture(letterSetJson: quit);
+        f.Spell(0, "IT"); // tiles Q, I, T
+
+        f.View.TapPlayWord(0);
+
+        Assert.Equal("QUIT", f.Controller.LevelReportCopy.Words.Single().Word);
+        Assert.Equal(1, Persistent.Data.StatsData.GetNumWordsAtLength(4));
+    }
 }

@@ -16,8 +16,7 @@ public class ScriptedLevelTests
         budget._wordsGoal = budgetWords;
         var player = new ScriptedPlayer(f.View, () => f.Model.CurrentGameState, longest, f.Model.LetterSet) { UseDrags = drags };
 
-        for (int turn = 0; turn < 40 && !f.Controller.LevelEndStarted; turn++)
-            Assert.NotNull(player.PlayOneWord());
+        player.PlayLevel(() => f.Controller.LevelEndStarted, maxTurns: 40);
         Assert.True(f.Controller.LevelEndStarted);
         Assert.Equal(budgetWords, player.Played.Count);
         f.Advance(stems * 1.0 + 1.3);

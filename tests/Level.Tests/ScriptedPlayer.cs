@@ -51,6 +51,18 @@ public sealed class ScriptedPlayer
         _letterSet = letterSet;
     }
 
+    /// <summary>
+    /// Plays words until <paramref name="levelEnded"/> says so (typically the controller's end has
+    /// started) or <paramref name="maxTurns"/> turns have passed; answers the number of turns played.
+    /// </summary>
+    public int PlayLevel(Func<bool> levelEnded, int maxTurns = 60)
+    {
+        int turns = 0;
+        while (turns < maxTurns && !levelEnded() && PlayOneWord() != null)
+            turns++;
+        return turns;
+    }
+
     /// <summary>Spells and plays one word (or clears a stem); returns what was attempted.</summary>
     public PlannedWord PlayOneWord()
     {
