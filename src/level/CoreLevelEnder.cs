@@ -66,11 +66,24 @@ public class CoreLevelEnder : Component, ILevelEnder
         _starsToPay = Math.Clamp(report.Stars, 0, 3);
         _starsPaid = 0;
 
+        bool shown = false;
         if (EndScreen != null)
-            EndScreen.ShowLevelEnd(summary);
+        {
+            try
+            {
+                EndScreen.ShowLevelEnd(summary);
+                shown = true;
+            }
+            catch (Exception e)
+            {
+                EditorLogger.Error("Error showing the end screen: " + e.Message);
+                EditorLogger.LogException(e);
+            }
+        }
         // The quest bars already hold their targets; the records take the new progress now.
         Persistent.Data?.QuestData?.TriggerAllQuestProgress();
-        if (EndScreen == null)
+        // Without a screen to pay them, the stars are paid at once.
+        if (!shown)
             EndSequenceCompleted();
     }
 
