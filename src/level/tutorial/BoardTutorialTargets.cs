@@ -72,7 +72,7 @@ public sealed class BoardTutorialTargets : ITutorialTargets
     public Vector2? MenuPlay() => null;
 
     public bool StemIs(int stem, string word) =>
-        string.Equals(StemView(stem)?.ShownWord, word, StringComparison.OrdinalIgnoreCase);
+        word != null && (StemView(stem)?.ShownWord ?? "").StartsWith(word, StringComparison.OrdinalIgnoreCase);
 
     public bool FreecellHolds(char letter) => FreecellLetter(letter) != null;
 }

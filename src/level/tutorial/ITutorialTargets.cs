@@ -18,6 +18,7 @@ public interface ITutorialTargets
     /// <summary>World centre of the menu's play button, or null.</summary>
     Vector2? MenuPlay();
 
+    /// <summary>Whether a stem spells the word, or a longer word that begins with it.</summary>
     bool StemIs(int stem, string word);
     bool FreecellHolds(char letter);
 }

@@ -32,12 +32,13 @@ public sealed class TutorialStageManager : Component
     public float FadeTime = 0.4f;
 
     bool _canProgress = true;
+    bool _scriptOver;
     Action<bool, float> _handler;
 
     /// <summary>False while a transition runs.</summary>
     public bool CanProgress => _canProgress;
 
-    /// <summary>True once the step past the last overlay has completed.</summary>
+    /// <summary>True once the step past the last overlay has completed and the overlays are gone.</summary>
     public bool Finished { get; private set; }
 
     /// <summary>Whether any manager listens now.</summary>
@@ -123,7 +124,7 @@ public sealed class TutorialStageManager : Component
 
     void OnProgress(bool withFade, float delay)
     {
-        if (Sequence != Persistent.TUTORIAL_SEQUENCE || !_canProgress || Finished)
+        if (Sequence != Persistent.TUTORIAL_SEQUENCE || !_canProgress || _scriptOver)
             return;
         TransitionInteractBlocker?.SetActive(true);
         _canProgress = false;
@@ -173,10 +174,11 @@ public sealed class TutorialStageManager : Component
         }
         if (s >= TutorialStages.Count)
         {
-            Finished = true;
+            _scriptOver = true;
             seq.AppendInterval(0f);
             seq.OnComplete(() =>
             {
+                Finished = true;
                 // The script is over: nothing may stay over the board.
                 TransitionInteractBlocker?.SetActive(false);
                 GameObject.SetActive(false);
