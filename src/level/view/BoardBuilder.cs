@@ -140,7 +140,8 @@ public static class BoardBuilder
         badge.Transform.SizeDelta = new Vector2(200, 124);
         badge.Transform.AnchoredPosition = new Vector2(0, -2);
         badge.AddComponent(new RoundedBox { Color = BoardPalette.Badge, Roundness = 0.2f, RaycastTarget = false });
-        var chip = UiBuild.At(badge, "Chip", new Vector2(1, 1), new Vector2(-6, 4), new Vector2(84, 40));
+        // The multiplier sits on the controls line, just right of the stem's points.
+        var chip = UiBuild.At(badge, "Chip", new Vector2(0, 0), new Vector2(190, -36), new Vector2(84, 44));
         chip.AddComponent(new RoundedBox { Color = BoardPalette.BadgeChip, Roundness = 0.5f, RaycastTarget = false });
         stem._lengthMultBG = badge.Transform;
         stem._lengthMultText = UiBuild.Text(chip, "x1", 26, BoardPalette.White);
@@ -164,9 +165,12 @@ public static class BoardBuilder
             stem._stemTilePoints.Add(point);
         }
 
-        var points = UiBuild.At(row, "Points", new Vector2(0, 0), new Vector2(70, 34), new Vector2(110, 48));
+        var points = UiBuild.At(row, "Points", new Vector2(0, 0), new Vector2(78, 34), new Vector2(130, 48));
         points.AddComponent(new RoundedBox { Color = Color.White.WithAlpha(0.7f), Roundness = 0.5f, RaycastTarget = false });
-        stem._possiblePointsText = UiBuild.Text(points, "0", 30, BoardPalette.InkSoft);
+        var digits = UiBuild.At(points, "Digits", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(76, 44));
+        stem._possiblePointsText = UiBuild.Text(digits, "0", 30, BoardPalette.Ink);
+        var pts = UiBuild.At(points, "Unit", new Vector2(1, 0.5f), new Vector2(-30, -3), new Vector2(50, 30));
+        UiBuild.Text(pts, "pts", 22, BoardPalette.InkSoft, TextAnchor.MiddleCenter, false);
 
         stem._playButton = PlayControl(row, stem, "Play", "PLAY", BoardPalette.Play, out stem._playButtonScoreText);
         stem._eventPlayButton = PlayControl(row, stem, "EventPlay", "PLAY", BoardPalette.EventPlay, out stem._eventPlayButtonScoreText);

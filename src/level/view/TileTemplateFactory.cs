@@ -26,7 +26,7 @@ public static class TileTemplateFactory
         var letter = Area(go, "Letter", new Vector2(0.12f, 0.2f), new Vector2(0.88f, 0.86f));
         view._letterText = UiBuild.FitText(letter, LetterFontSize, BoardPalette.TileLetter);
 
-        var score = Area(go, "Score", new Vector2(0.6f, 0.1f), new Vector2(0.93f, 0.38f));
+        var score = Area(go, "Score", new Vector2(0.56f, 0.08f), new Vector2(0.93f, 0.42f));
         view._scoreText = UiBuild.FitText(score, ScoreFontSize, BoardPalette.TileScore, TextAnchor.LowerRight);
 
         go.AddComponent(view);
