@@ -88,6 +88,19 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AwaitedEngineDelayResumesOnTheFrameThatReachesItsTime()
+    {
+        var (host, _) = Make();
+        double resumedAt = -1;
+        async Task Wait() { await host.World.Scheduler.DelayAsync(0.5f); resumedAt = host.World.Time.TimeAsDouble; }
+        host.World.Run(() => _ = Wait());
+        host.Advance(0.49);
+        Assert.Equal(-1, resumedAt);
+        host.Advance(0.01);
+        Assert.Equal(0.5, resumedAt, 6);
+    }
+
+    [Fact]
     public void DelayedAndRepeatingCallsUseTheClockAndCancel()
     {
         var (host, _) = Make();

@@ -231,11 +231,9 @@ public sealed class GameObject
     {
         if (IsDestroyed) return;
         _parent?._children.Remove(this);
-        var wasParent = _parent;
         _parent = null;
         if (_activeInHierarchy) { _activeInHierarchy = false; DeactivateSubtreeAfterDetach(); }
         DestroySubtree();
-        _ = wasParent;
     }
 
     private void DeactivateSubtreeAfterDetach()

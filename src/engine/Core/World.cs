@@ -83,7 +83,6 @@ public sealed class World
         RunStarts();
         Tweens.Update();
         Scheduler.Update();
-        RunStarts();
         _tickList.Clear();
         foreach (var root in Roots) root.CollectTicks(_tickList);
         foreach (var c in _tickList)

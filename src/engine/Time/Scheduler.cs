@@ -43,6 +43,22 @@ public sealed class Scheduler
     /// <summary>Calls <paramref name="action"/> in the next frame.</summary>
     public ScheduledCall Post(Action action) => Add(new ScheduledCall(action, double.MinValue, 0));
 
+    /// <summary>A task that completes on the first frame at least <paramref name="seconds"/> of scaled time from now.</summary>
+    public Task DelayAsync(float seconds)
+    {
+        var done = new TaskCompletionSource();
+        Delay(seconds, () => done.TrySetResult());
+        return done.Task;
+    }
+
+    /// <summary>A task that completes in the next frame.</summary>
+    public Task NextFrameAsync()
+    {
+        var done = new TaskCompletionSource();
+        Post(() => done.TrySetResult());
+        return done.Task;
+    }
+
     /// <summary>Starts a routine with no owner; its first step runs now.</summary>
     public Routine StartRoutine(IEnumerator body) => StartRoutine(body, null);
 
