@@ -50,7 +50,9 @@ public class DictionaryLookupBenchmarks
                 do stem = new string(Enumerable.Range(0, length).Select(_ => letters[rng.Next(letters.Length)]).ToArray());
                 while (_words.Contains(stem) || _prefixes.Contains(stem));
             }
-            _stems[i] = Case == "upper" ? stem.ToUpperInvariant() : stem;
+            // A fresh copy, as the board builds a new text for each query (a whole word would otherwise be the
+            // list's own string, far from the others in memory).
+            _stems[i] = Case == "upper" ? stem.ToUpperInvariant() : new string(stem.AsSpan());
         }
     }
 
