@@ -11,8 +11,9 @@ public sealed class LevelWorld : IDisposable
     public readonly HeadlessHost Host;
     public Persistent Hub;
     public int MenuLoads;
+    public MainMenuScene.Parts Menu;
 
-    public LevelWorld(int lifetimeLevels = 1, TutorialSequence tutorial = TutorialSequence.NONE, World world = null)
+    public LevelWorld(int lifetimeLevels = 1, TutorialSequence tutorial = TutorialSequence.NONE, World world = null, bool realMenu = false)
     {
         Persistent.ResetProcessState();
         DataServices.Reset();
@@ -36,7 +37,10 @@ public sealed class LevelWorld : IDisposable
 
         Host = new HeadlessHost(world);
         CoreGameplayScene.Register(Host.World);
-        Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; new GameObject("MenuStandIn", scene.Root); });
+        if (realMenu)
+            Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; Menu = MainMenuScene.Build(scene); });
+        else
+            Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; new GameObject("MenuStandIn", scene.Root); });
     }
 
     /// <summary>Loads the level scene and runs it until the first rack has flown in.</summary>

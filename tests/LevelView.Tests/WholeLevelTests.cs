@@ -46,4 +46,28 @@ public class WholeLevelTests
         w.Host.Advance(1);
         Assert.Equal(1, w.MenuLoads);
     }
+
+    [Fact]
+    public void AfterTheEndScreenTheMenuStartsTheNextLevel()
+    {
+        using var w = new LevelWorld(lifetimeLevels: 1, realMenu: true);
+        var level = w.OpenLevel();
+        var player = new ScriptedPlayer(w.Host, level);
+        player.PlayLevel();
+        Assert.True(player.LevelOver);
+        w.Host.Advance(12);
+        w.Host.Tap(level.EndPanel.MenuButton.GameObject);
+        w.Host.Advance(2);
+        Assert.Equal(new SceneIndex().MainMenuScene, w.Host.World.Scenes.Active.Name);
+        w.Host.Tap(w.Menu.Play.Button.GameObject);
+        w.Host.Advance(3);
+        Assert.Equal(CoreGameplayScene.Name, w.Host.World.Scenes.Active.Name);
+        var second = CoreGameplayScene.Current;
+        Assert.NotSame(level, second);
+        Assert.Equal(2, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+        var next = new ScriptedPlayer(w.Host, second);
+        next.PlayLevel();
+        Assert.True(next.LevelOver);
+        Assert.Equal(3, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+    }
 }
