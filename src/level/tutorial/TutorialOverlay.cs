@@ -3,7 +3,10 @@ using System.Numerics;
 /// <summary>Builds a phase's tutorial overlays from the script: a card of words per stage, its pointer, and the input blocker.</summary>
 public static class TutorialOverlay
 {
-    public static readonly Vector2 CardSize = new Vector2(1000, 300);
+    public static readonly Vector2 CardSize = new Vector2(1000, 250);
+
+    /// <summary>Centre of a top card below the level's score card, from the top edge.</summary>
+    public const float TopCardCentre = 560f;
 
     /// <summary>The manager of the phase's overlays, placed over everything under <paramref name="parent"/>.</summary>
     public static TutorialStageManager Build(GameObject parent, TutorialSequence phase, IReadOnlyList<TutorialStageData> stages, ITutorialTargets targets)
@@ -32,7 +35,7 @@ public static class TutorialOverlay
             "bottom" => new Vector2(0.5f, 0.34f),
             _ => new Vector2(0.5f, 1f),
         };
-        var offset = data.Place == "top" || string.IsNullOrEmpty(data.Place) ? new Vector2(0, -CardSize.Y / 2 - 40) : Vector2.Zero;
+        var offset = data.Place == "top" || string.IsNullOrEmpty(data.Place) ? new Vector2(0, -TopCardCentre) : Vector2.Zero;
         var card = ScreenKit.Place("Card", stage, anchor, CardSize + (data.Continue ? new Vector2(0, 130) : Vector2.Zero), offset);
         var shape = ScreenKit.Box(card, ScreenKit.Ivory, 40);
         shape.Outline = ScreenKit.Sun;
@@ -41,7 +44,7 @@ public static class TutorialOverlay
         var textArea = ScreenKit.Fill("Words", card);
         textArea.Transform.OffsetMin = new Vector2(40, data.Continue ? 140 : 20);
         textArea.Transform.OffsetMax = new Vector2(-40, -20);
-        ScreenKit.Text(textArea, "Text", data.Text, 46, ScreenKit.Ink);
+        ScreenKit.Text(textArea, "Text", data.Text, 44, ScreenKit.Ink);
 
         GameObject continueButton = null;
         if (data.Continue)
@@ -56,6 +59,8 @@ public static class TutorialOverlay
         hand.AddComponent<PointerHand>();
         hand.SetActive(false);
         stage.AddComponent(new TutorialPointer { Hints = data.Hints ?? new List<TutorialHint>(), Targets = targets, ContinueButton = continueButton, Hand = hand });
+        group.Alpha = 0f;
+        stage.SetActive(false);
         return group;
     }
 }
