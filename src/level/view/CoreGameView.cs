@@ -37,7 +37,6 @@ public class CoreGameView : Component, IGameView
     internal float _dragScale = 1.12f;
     internal TileView _dragTile;
     internal RowLayout _freecellLayout;
-    internal Action<int> _stemCountChanged;
 
     // Score requests in the order they were made; a word play that ends after a newer request
     // leaves the bar alone, so the bar always ends on the newest score.
@@ -85,7 +84,6 @@ public class CoreGameView : Component, IGameView
             if (i >= numWordStems) _stemViews[i].GameObject.SetActive(false);
             _stemViews[i].SetMaxWordLength(maxWordLength);
         }
-        _stemCountChanged?.Invoke(Math.Min(numWordStems, _stemViews.Count));
         _scoreView.InitializeScoreGoal(scoreGoal);
         _freecellViewsUISortOrder = new List<FreecellView>(_freecellViews);
         InstantUpdate(initialState, false);
