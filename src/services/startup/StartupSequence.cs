@@ -132,6 +132,7 @@ public sealed class StartupSequence
         Enter(StartupStep.SetUp);
         _services.CreatePersistentObjectIfMissing();
         _sliderReady = false;
+        _bar.FillSeconds = _services.BarFillSeconds;
         _bar.Restart();
         _screen?.SetBarValue(0f);
         while (!_services.DataHubExists)
@@ -197,7 +198,7 @@ public sealed class StartupSequence
         Enter(StartupStep.CollectionsLookup);
         var lookup = Guard(_services.BakeCollectionsLookup);
         EditorLogger.LogExceptions(lookup);
-        float lookupWaitEnds = _time + CollectionsLookupWait;
+        float lookupWaitEnds = _time + _services.LookupWaitSeconds;
         while (_time < lookupWaitEnds)
             yield return null;
 

@@ -15,6 +15,12 @@ public class StartupServices
     /// <summary>The data folder; null for the player's own.</summary>
     public string DataFolder;
 
+    /// <summary>The loading bar's fill time (benchmarks take the fixed waits out).</summary>
+    public float BarFillSeconds = LoadingBarFill.DefaultFillSeconds;
+
+    /// <summary>The wait after the collections lookup starts.</summary>
+    public float LookupWaitSeconds = StartupSequence.CollectionsLookupWait;
+
     public virtual bool DataHubExists => Persistent.Data != null;
 
     /// <summary>Makes the data hub once per process; a second start-up finds the first.</summary>
