@@ -13,6 +13,9 @@ public static class GameApp
         "Tavlora needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set). " +
         "Run it on a desktop, under xvfb-run, or use --text for the text session.";
 
+    /// <summary>Prints start-up timings and quits once the first scene after loading is shown.</summary>
+    public const string TimingFlag = "--startup-timing";
+
     /// <summary>Opens the window and plays from the loading scene; answers the process exit code.</summary>
     public static int Run(string[] args)
     {
@@ -21,15 +24,47 @@ public static class GameApp
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;
         }
+        bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
         var world = new World();
         Register(world);
         using (var host = new WindowHost(world, title: "Tavlora"))
         {
             world.Scenes.Load(StartupScenes.Loading);
-            host.Run();
+            if (timing) RunTimed(host);
+            else host.Run();
         }
         Close(world);
         return 0;
+    }
+
+    // Milliseconds since the process started, at the loading scene's first drawn frame and at the
+    // first frame of the scene it hands over to.
+    static void RunTimed(WindowHost host)
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
+        bool loadingShown = false;
+        while (!host.ShouldClose)
+        {
+            host.Frame();
+            var active = host.World.Scenes.Active?.Name;
+            if (!loadingShown && active == StartupScenes.Loading)
+            {
+                loadingShown = true;
+                Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame of the loading scene: {0:F0} ms after process start", Since()));
+                // A stored acceptance is needed to go on without a click.
+                if (StartupProcess.Instance?.Sequence.TermsPanelOpen == true)
+                {
+                    Console.WriteLine("the terms panel is waiting for the player; stopping here");
+                    return;
+                }
+            }
+            if (loadingShown && active != null && active != StartupScenes.Loading)
+            {
+                Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame of {0}: {1:F0} ms after process start", active, Since()));
+                return;
+            }
+        }
     }
 
     /// <summary>Registers the loading, menu, level and closing scenes with a world.</summary>
