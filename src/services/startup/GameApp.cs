@@ -80,6 +80,8 @@ public static class GameApp
         world.Scenes.Register(ClosingScene, _ => { });
         Persistent.LoadLoadingScene = () => world.Scenes.Load(StartupScenes.Loading);
         MenuTabBar.TabSwoosh = SoundManager.TabSwoosh;
+        TutorialStageManager.LogTutorialStateChange = AnalyticsStartup.LogTutorialStateChange;
+        DataServices.PlayRewardSound = SoundManager.RewardGet;
     }
 
     /// <summary>The window is gone: let the scene go as a scene change would, then write the save file.</summary>
