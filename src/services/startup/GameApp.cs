@@ -13,7 +13,11 @@ public static class GameApp
         "Tavlora needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set). " +
         "Run it on a desktop, under xvfb-run, or use --text for the text session.";
 
-    /// <summary>Prints start-up timings and quits once the first scene after loading is shown.</summary>
+    /// <summary>
+    /// Prints how long after process start the loading scene's first frame and the next scene's
+    /// first interactive frame came, and quits. The fixed waits (the bar's fill, the wait after the
+    /// collections lookup) are taken out so the figures show the work.
+    /// </summary>
     public const string TimingFlag = "--startup-timing";
 
     /// <summary>Opens the window and plays from the loading scene; answers the process exit code.</summary>
@@ -26,7 +30,7 @@ public static class GameApp
         }
         bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
         var world = new World();
-        Register(world);
+        Register(world, timing ? () => new EngineStartupServices(world) { BarFillSeconds = 0f, LookupWaitSeconds = 0f } : null);
         using (var host = new WindowHost(world, title: "Tavlora"))
         {
             world.Scenes.Load(StartupScenes.Loading);
@@ -38,11 +42,12 @@ public static class GameApp
     }
 
     // Milliseconds since the process started, at the loading scene's first drawn frame and at the
-    // first frame of the scene it hands over to.
+    // first interactive frame of the scene it hands over to (the menu with its tab open).
     static void RunTimed(WindowHost host)
     {
         var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
         bool loadingShown = false;
         while (!host.ShouldClose)
         {
@@ -51,17 +56,17 @@ public static class GameApp
             if (!loadingShown && active == StartupScenes.Loading)
             {
                 loadingShown = true;
-                Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame of the loading scene: {0:F0} ms after process start", Since()));
-                // A stored acceptance is needed to go on without a click.
-                if (StartupProcess.Instance?.Sequence.TermsPanelOpen == true)
-                {
-                    Console.WriteLine("the terms panel is waiting for the player; stopping here");
-                    return;
-                }
+                Console.WriteLine(string.Format(culture, "first frame of the loading scene: {0:F0} ms after process start", Since()));
             }
-            if (loadingShown && active != null && active != StartupScenes.Loading)
+            if (loadingShown && StartupProcess.Instance?.Sequence.TermsPanelOpen == true)
             {
-                Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame of {0}: {1:F0} ms after process start", active, Since()));
+                Console.WriteLine("the terms panel is waiting for the player; stopping here");
+                return;
+            }
+            bool ready = active == StartupScenes.Menu ? MenuTabBar.Instance?.OpenIndex >= 0 : active != null && active != StartupScenes.Loading;
+            if (loadingShown && ready)
+            {
+                Console.WriteLine(string.Format(culture, "{0} interactive: {1:F0} ms after process start", active, Since()));
                 return;
             }
         }

@@ -23,7 +23,6 @@ public sealed class StartupProcess : Component, IStartupScreen
         Services ??= new EngineStartupServices(World);
         Sequence = new StartupSequence(Services, this, name => new EngineSceneLoading(World.Scenes.LoadInBackground(name)));
         if (TermsModal != null) TermsModal.Accepted += TermsAccepted;
-        Sequence.Update(0f);
     }
 
     protected override void OnShown() => iOSAppTracking.ATTStatusInitialized += ATTReady;
@@ -34,7 +33,11 @@ public sealed class StartupProcess : Component, IStartupScreen
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnTick() => Sequence.Update(World.Time.DeltaTime);
+    // The routine takes its first step on the first tick, so the loading screen's first frame is
+    // drawn before the data hub and the services are brought up.
+    protected override void OnTick() => Sequence.Update(_ticked++ == 0 ? 0f : World.Time.DeltaTime);
+
+    int _ticked;
 
     /// <summary>The terms panel's accept button.</summary>
     public void TermsAccepted() => Sequence.AcceptTerms();
