@@ -39,7 +39,6 @@ public static class CoreGameplayScene
         board.View._dragOffset = new Vector2(settings.DragOffset.X, settings.DragOffset.Y);
         board.View._dragScale = settings.DragScale;
 
-        var logic = new GameObject("Level", root);
         var controller = new GameController { _tileViewPool = board.Pool };
         settings.ApplyTo(controller, File.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, settings.LetterSetFile)));
         parts.Controller = controller;
@@ -52,8 +51,6 @@ public static class CoreGameplayScene
         board.EndLevelControl.AddComponent(new Button { TargetGraphic = endFace }).Clicked += prompter.OnPointerClick;
         board.EndLevelControl.AddComponent(prompter);
 
-        // The words budget.
-        parts.WordsGoal = logic.AddComponent(new WordsPlayedLevelGoal { GameController = controller, WordsPlayedText = board.WordsLeftText });
 
         // Quit to the menu.
         var settingsButton = board.QuitButton.GameObject.AddComponent(new SettingsButton { QuitToMenuButton = board.QuitButton });
@@ -71,7 +68,6 @@ public static class CoreGameplayScene
         prompter.ModalPanel = endPrompt;
         parts.EndPrompt = endPrompt;
         redraw.PurchaseModal = ModalBuilder.RedrawPurchase(root, redraw, redraw.BulkPurchaseQuantity);
-        board.RedrawButton.GameObject.AddComponent(redraw);
 
         var endPanel = EndScreenBuilder.Build(root);
         endPanel.HeightPerQuestDisplay = EndScreenBuilder.QuestDisplayHeight;
@@ -81,6 +77,10 @@ public static class CoreGameplayScene
         foreach (var q in endPanel.QuestDisplays) q.AnimationTime = settings.QuestAnimationTime;
         parts.EndPanel = endPanel;
 
+        // The level's logic comes last in the tree, so the dialogs it closes when shown are set up by then.
+        var logic = new GameObject("Level", root);
+        logic.AddComponent(redraw);
+        parts.WordsGoal = logic.AddComponent(new WordsPlayedLevelGoal { GameController = controller, WordsPlayedText = board.WordsLeftText });
         var ender = logic.AddComponent(new CoreLevelEnder { EndScreen = endPanel });
         parts.Ender = ender;
         logic.AddComponent(controller);

@@ -34,6 +34,7 @@ public static class ModalBuilder
         UiBuild.Text(sub, "Words still on the stems are played for you.", 32, BoardPalette.InkSoft, TextAnchor.MiddleCenter, false);
 
         var toggleGo = UiBuild.TopLeft(card, "DontAsk", 430, 270, 560, 70);
+        toggleGo.AddComponent(new HitArea());
         var box = UiBuild.At(toggleGo, "Box", new Vector2(0, 0.5f), new Vector2(35, 0), new Vector2(56, 56));
         box.AddComponent(new RoundedBox { Color = BoardPalette.BarTrack, Roundness = 0.25f, Outline = BoardPalette.InkSoft, OutlineWidth = 3f, RaycastTarget = true });
         var check = UiBuild.Inset(box, "Check", 10, 10, 10, 10);

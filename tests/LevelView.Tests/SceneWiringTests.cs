@@ -1,0 +1,97 @@
+/// <summary>The level scene's controls reach the level's logic: end prompt, quit, Redraw and its bundle.</summary>
+public class SceneWiringTests
+{
+    [Fact]
+    public void TheEndControlAsksFirstAndTheConfirmEndsTheLevel()
+    {
+        using var w = new LevelWorld(lifetimeLevels: 5);
+        var level = w.OpenLevel();
+        w.Host.Tap(level.Board.EndLevelControl);
+        Assert.True(level.EndPrompt.IsOpen);
+        w.Host.Advance(0.3);
+        w.Host.Tap(level.EndPrompt.GameObject.Find("Card").Find("Keep"));
+        Assert.False(level.EndPrompt.IsOpen);
+        Assert.False(level.Controller.LevelEndStarted);
+
+        w.Host.Tap(level.Board.EndLevelControl);
+        w.Host.Advance(0.3);
+        var card = level.EndPrompt.GameObject.Find("Card");
+        w.Host.Tap(card.Find("DontAsk"));
+        Assert.False(w.Hub.PlayerInfo.ShowEndLevelPrompt);
+        w.Host.Tap(card.Find("Confirm"));
+        Assert.True(level.Controller.LevelEndStarted);
+        w.Host.Advance(3);
+        Assert.True(level.Ender.LevelBooked);
+        Assert.True(level.EndPanel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void QuitIsOnlyOfferedFromTheFourthLevelAndGoesStraightToTheMenu()
+    {
+        using (var first = new LevelWorld(lifetimeLevels: 1))
+        {
+            var level = first.OpenLevel();
+            Assert.False(level.Board.QuitButton.Interactable);
+            first.Host.Tap(level.Board.QuitButton.GameObject);
+            first.Host.Step();
+            Assert.Equal(0, first.MenuLoads);
+        }
+        using var w = new LevelWorld(lifetimeLevels: 4);
+        var later = w.OpenLevel();
+        Assert.True(later.Board.QuitButton.Interactable);
+        w.Host.Tap(later.Board.QuitButton.GameObject);
+        w.Host.Step();
+        Assert.Equal(1, w.MenuLoads);
+        Assert.Equal(4, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+    }
+
+    [Fact]
+    public void RedrawUsesOneFromTheStockOrOffersABundleForGems()
+    {
+        using var w = new LevelWorld(lifetimeLevels: 6);
+        w.Hub.ProgressionData.UnlockRedraw();
+        var level = w.OpenLevel();
+        var redraw = level.Redraw;
+        var resources = w.Hub.ResourcesData;
+        Assert.True(level.Board.RedrawQuantity.ActiveSelf);
+        int stock = resources.RedrawsQuantity();
+        Assert.Equal(stock.ToString(), level.Board.RedrawQuantityText.Text);
+
+        // From the stock: one is used and the rack is drawn afresh.
+        var rackBefore = Rack(level);
+        w.Host.Tap(level.Board.RedrawButton.GameObject);
+        Assert.Equal(stock - 1, resources.RedrawsQuantity());
+        Assert.NotEqual(rackBefore, Rack(level));
+        Assert.False(redraw.PurchaseModal.IsOpen);
+
+        // No stock and no gems: the bundle panel opens and its buy button cannot be used.
+        while (resources.RedrawsQuantity() > 0) resources.UseRedraw();
+        resources.SpendGems(resources.Gems);
+        w.Host.Tap(level.Board.RedrawButton.GameObject);
+        Assert.True(redraw.PurchaseModal.IsOpen);
+        Assert.False(redraw.PurchaseButton.Interactable);
+        w.Host.Tap(redraw.PurchaseButton.GameObject);
+        Assert.Equal(0, resources.RedrawsQuantity());
+
+        // With the gems the bundle is bought, once.
+        resources.GainGems(redraw.BundlePrice);
+        w.Host.Tap(redraw.PurchaseModal.GameObject.Find("Card").Find("Close"));
+        w.Host.Tap(level.Board.RedrawButton.GameObject);
+        Assert.True(redraw.PurchaseButton.Interactable);
+        w.Host.Tap(redraw.PurchaseButton.GameObject);
+        w.Host.Tap(redraw.PurchaseButton.GameObject);
+        Assert.Equal(redraw.BulkPurchaseQuantity, resources.RedrawsQuantity());
+        Assert.Equal(0, resources.Gems);
+        Assert.Equal(redraw.BulkPurchaseQuantity.ToString(), level.Board.RedrawQuantityText.Text);
+        w.Host.Tap(redraw.PurchaseModal.GameObject.Find("Card").Find("Close"));
+        Assert.False(redraw.PurchaseModal.IsOpen);
+    }
+
+    private static string Rack(LevelSceneParts level)
+    {
+        var sb = new System.Text.StringBuilder();
+        var rack = level.View.TileRackView;
+        for (int i = 0; i < rack.TilePoints.Count; i++) sb.Append(rack.GetTileView(i)?.Letter ?? ' ');
+        return sb.ToString();
+    }
+}
