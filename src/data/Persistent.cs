@@ -5,9 +5,9 @@ using System.Threading.Tasks;
 /// <summary>
 /// The process-wide data hub: the ten live records, their factory defaults, the save manager and the
 /// game's configuration. Every record change asks <see cref="Save"/>; all requests within one second
-/// become one save.
+/// become one save, timed by the hub's routines on the main thread.
 /// </summary>
-public class Persistent
+public class Persistent : Component
 {
     public static Persistent Data;
 
@@ -30,6 +30,7 @@ public class Persistent
     public LeaderboardData LeaderboardData;
     public CollectionsData CollectionsData;
 
+    public SceneIndex Scenes = new SceneIndex();
     public List<RegionData> Regions = new List<RegionData>();
     public ProgressionConfigurator ProgressionConfigurator = new ProgressionConfigurator();
     public SaveMigrationReferences SaveMigrationReferences = new SaveMigrationReferences();
@@ -75,12 +76,26 @@ public class Persistent
     }
 
     /// <summary>
+    /// A hub from the assets, made the process's hub and placed on an object of the world that
+    /// survives scene changes, so its save batching runs on the world's clock.
+    /// </summary>
+    public static Persistent CreateInWorld(World world, string assetsFolder, string dataFolder = null)
+    {
+        var hub = CreateFromAssets(assetsFolder);
+        hub.InitializeHub(dataFolder);
+        var holder = new GameObject(nameof(Persistent));
+        holder.AddComponent(hub);
+        world.KeepAcrossScenes(holder);
+        return hub;
+    }
+
+    /// <summary>
     /// The hub's creation step: the first hub becomes <see cref="Data"/> and makes the process's one
     /// save manager in the data folder; a later hub stays inert.
     /// </summary>
     public bool InitializeHub(string dataFolder = null)
     {
-        if (Data != null && Data != this) return false;
+        if (Data != null && Data != this && !Data.IsDestroyed) return false;
         Data = this;
         if (_once)
         {
@@ -88,6 +103,12 @@ public class Persistent
             SM = new SaveManager(dataFolder ?? PlatformPaths.PersistentDataPath, DefaultMasterSaveData, CurrentMasterSaveData);
         }
         return true;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!InitializeHub()) return;
+        if (GameObject.Parent != World.PersistentRoot) World.KeepAcrossScenes(GameObject);
     }
 
     static MasterSaveData NewRecordSet() => MasterSaveData.Of(
@@ -130,13 +151,12 @@ public class Persistent
         }
     }
 
-    async Task SaveRoutine()
+    IEnumerator SaveRoutine()
     {
-        await WaitGameSeconds(1f);
+        yield return new WaitSeconds(1f);
         _saveQueued = false;
         _currentlySaving = true;
-        try { await SM.SaveCurrentData(); }
-        catch (Exception) { } // the save manager has logged it; the next save writes everything again
+        yield return Settled(SM.SaveCurrentData);
         _currentlySaving = false;
         if (_saveRequested)
         {
@@ -149,13 +169,13 @@ public class Persistent
     public void RetrySaveWithBackoffDelay(float backoffDelay)
     {
         if (_retryInProgress) return;
-        _retryInProgress = true;
         RunOnHub(RetryRoutine(backoffDelay));
     }
 
-    async Task RetryRoutine(float backoffDelay)
+    IEnumerator RetryRoutine(float backoffDelay)
     {
-        await WaitGameSeconds(backoffDelay);
+        _retryInProgress = true;
+        yield return new WaitSeconds(backoffDelay);
         Save();
         _retryInProgress = false;
     }
@@ -174,21 +194,49 @@ public class Persistent
     /// <summary>Deletes the save and runs start-up again; the hub survives.</summary>
     public void HotResetSave() => RunOnHub(HotResetRoutine());
 
-    async Task HotResetRoutine()
+    IEnumerator HotResetRoutine()
     {
-        await SM.DeleteSaveFile();
-        LoadLoadingScene?.Invoke();
+        yield return Settled(SM.DeleteSaveFile);
+        if (LoadLoadingScene != null) LoadLoadingScene();
+        else World?.Scenes.Load(Scenes.LoadingScreenScene);
     }
 
-    /// <summary>Loads the loading scene (start-up sets this once the scenes exist).</summary>
+    /// <summary>Loads the loading scene (start-up sets this once its scenes exist).</summary>
     public static Action LoadLoadingScene;
 
-    /// <summary>Waits seconds of game time; the engine host supplies its clock.</summary>
+    /// <summary>A task that ends when the work ends, however it ends (the work reports its own failures).</summary>
+    static Task Settled(Func<Task> work)
+    {
+        Task task;
+        try { task = work(); }
+        catch (Exception e) { task = Task.FromException(e); }
+        return task.ContinueWith(t => { _ = t.Exception; }, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// For a hub that is not on a live object (tools, tests without a world): how its routines wait
+    /// seconds. By default real time.
+    /// </summary>
     public static Func<float, Task> WaitGameSecondsSource = seconds => Task.Delay(TimeSpan.FromSeconds(seconds));
 
-    protected virtual Task WaitGameSeconds(float seconds) => WaitGameSecondsSource(seconds);
+    void RunOnHub(IEnumerator routine)
+    {
+        if (GameObject != null && GameObject.ActiveInHierarchy && !IsDestroyed) StartRoutine(routine);
+        else EditorLogger.LogExceptions(RunDetached(routine));
+    }
 
-    static void RunOnHub(Task routine) => EditorLogger.LogExceptions(routine);
+    static async Task RunDetached(IEnumerator routine)
+    {
+        while (routine.MoveNext())
+        {
+            switch (routine.Current)
+            {
+                case WaitSeconds wait: await WaitGameSecondsSource(wait.Seconds); break;
+                case Task task: await task; break;
+                default: await Task.Yield(); break;
+            }
+        }
+    }
 
     public static bool SaveQueued => _saveQueued;
     public static bool CurrentlySaving => _currentlySaving;

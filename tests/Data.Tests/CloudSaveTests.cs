@@ -114,7 +114,6 @@ public class CloudSaveTests
         finally
         {
             hold.TrySetResult();
-            Persistent.WaitGameSecondsSource = s => Task.Delay(TimeSpan.FromSeconds(s));
         }
     }
 
@@ -141,7 +140,6 @@ public class CloudSaveTests
     public async Task ALateWriteNeverLandsAfterANewerOne()
     {
         using var w = new DataWorld(online: true, withSaveManager: false);
-        Persistent.WaitGameSecondsSource = s => new TaskCompletionSource().Task;
         var order = new List<string>();
         var holdFirst = new TaskCompletionSource();
         int n = 0;
@@ -162,7 +160,6 @@ public class CloudSaveTests
         await second;
         Assert.Equal(new[] { "start 1", "start 2" }, order);
         Assert.Equal(w.Hub.ResourcesData.WriteToJson(), (await Document(w))["ResourcesData"]);
-        Persistent.WaitGameSecondsSource = s => Task.Delay(TimeSpan.FromSeconds(s));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.IO;
+using System.Threading.Tasks;
 
 // The hub, the clock, the sign-in stand-in and the crash log are process-wide: one test at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -19,6 +20,8 @@ public sealed class DataWorld : IDisposable
         AppVersion.Reset();
         Save_V0_Migration.References = null;
         SaveResolutionPanel.Instance = null;
+        // A hub off the engine must not write in the background while a test runs.
+        Persistent.WaitGameSecondsSource = _ => new TaskCompletionSource().Task;
         CrashReporter.Clear();
         CrashReporter.EchoToConsole = false;
         DeveloperLog.EchoToConsole = false;
@@ -53,6 +56,7 @@ public sealed class DataWorld : IDisposable
     public void Dispose()
     {
         GameClock.Reset();
+        Persistent.WaitGameSecondsSource = s => Task.Delay(TimeSpan.FromSeconds(s));
         PlatformPaths.DataFolderOverride = null;
         Persistent.ResetProcessState();
         DataServices.Reset();
