@@ -32,6 +32,9 @@ public class LoadingSceneTests
         host.LoadScene(StartupScenes.Loading);
         var process = StartupProcess.Instance;
         Assert.NotNull(process);
+        // The first frame only shows the screen; start-up takes its first step on the next.
+        Assert.Equal(StartupStep.NotStarted, process.Sequence.Step);
+        host.Step();
         var persistentObject = host.World.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag);
         Assert.NotNull(persistentObject);
 
