@@ -125,6 +125,15 @@ public class WindowTests
         var bar = view.ScoreView._scoreSlider.Transform;
         shots.AssertNear(BoardPalette.BarFill, bar.TransformPoint(new Vector2(bar.Rect.X + 14, -8)), "the score bar's fill");
 
+        // The end-level question.
+        w.Host.Tap(level.Board.EndLevelControl);
+        w.Host.Advance(0.4);
+        shots.Shoot("05a-end-prompt");
+        var promptCard = level.EndPrompt.GameObject.Find("Card");
+        shots.AssertNear(BoardPalette.Card, promptCard.Transform.TransformPoint(new Vector2(-380, 150)), "the question's card");
+        shots.AssertNear(BoardPalette.Clear, HeadlessHost.Center(promptCard.Find("Confirm")) + new Vector2(-120, 0), "the end button");
+        level.EndPrompt.CloseModal();
+
         // The three-star end screen.
         var report = level.Controller.LevelReportCopy;
         report.GoalScore = 30;
@@ -134,7 +143,7 @@ public class WindowTests
         report.Distance = 34;
         level.Ender.EndLevel(report);
         w.Host.Advance(12);
-        shots.Shoot("05-end-three-stars");
+        shots.Shoot("06-end-three-stars");
         foreach (var star in level.EndPanel.StarsAnimator.Stars)
             shots.AssertNear(BoardPalette.Star, star.Transform.WorldCenter, "a star of the end screen");
         shots.AssertNear(BoardPalette.Play, level.EndPanel.MenuButton.Transform.TransformPoint(new Vector2(-150, 10)), "the menu button");

@@ -39,7 +39,7 @@ public static class ModalBuilder
         box.AddComponent(new RoundedBox { Color = BoardPalette.BarTrack, Roundness = 0.25f, Outline = BoardPalette.InkSoft, OutlineWidth = 3f, RaycastTarget = true });
         var check = UiBuild.Inset(box, "Check", 10, 10, 10, 10);
         check.AddComponent(new RoundedBox { Color = BoardPalette.Play, Roundness = 0.25f, RaycastTarget = false });
-        var cap = UiBuild.At(toggleGo, "Caption", new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(460, 60));
+        var cap = UiBuild.At(toggleGo, "Caption", new Vector2(0, 0.5f), new Vector2(320, 0), new Vector2(460, 60));
         UiBuild.Text(cap, "Don't ask again", 34, BoardPalette.Ink, TextAnchor.MiddleLeft, false);
         var toggle = toggleGo.AddComponent(new Toggle { OnGraphic = check });
         toggle.ValueChanged += prompter.DontShowAgain;
