@@ -243,4 +243,37 @@ public class BoardViewTests
         Assert.Equal(stopped, other.Transform.AnchoredPosition.Y);
         Assert.Throws<System.InvalidOperationException>(() => pool.Release(tile));
     }
+
+    [Fact]
+    public void BonusNumbersAndTheNextBonusMarker()
+    {
+        using var f = new BoardFixture(stems: 1, maxWordLength: 5);
+        var view = f.View.StemViews[0];
+        var state = Stem("CAT", BonusTileType.NONE, BonusTileType.TRIPLE_LETTER, BonusTileType.DOUBLE_WORD, BonusTileType.DOUBLE_LETTER);
+        state.NextTileBonusType = BonusTileType.DOUBLE_LETTER;
+        f.View.UpdateStem(0, state);
+        Assert.Equal(3 * f.Letters.GetLetterScore('A'), view.Tiles[1].Score);
+        Assert.Equal(f.Letters.GetLetterScore('T'), view.Tiles[2].Score);     // a word bonus leaves the number alone
+        Assert.Equal(BonusTileType.DOUBLE_WORD, view.Tiles[2].BonusType);
+        Assert.Equal(BonusTileType.DOUBLE_LETTER, view.Points[3].ShownMarker);
+        Assert.All(view.Points.Where((p, i) => i != 3), p => Assert.Equal(BonusTileType.NONE, p.ShownMarker));
+
+        var full = Stem("CATSS");
+        full.NextTileBonusType = BonusTileType.TRIPLE_WORD;   // no shown position left for it
+        f.View.UpdateStem(0, full);
+        Assert.All(view.Points.Where(p => p.GameObject.ActiveSelf), p => Assert.Equal(BonusTileType.NONE, p.ShownMarker));
+    }
+
+    [Fact]
+    public void AnInvalidPlayShowsTheFreshStemOneFrameLater()
+    {
+        using var f = new BoardFixture(stems: 1, maxWordLength: 5);
+        var invalid = Stem("QXZ");
+        invalid.Validity = StemValidity.INVALID_WORD;
+        f.View.UpdateStem(0, invalid);
+        f.View.PlayInvalidWord(0, Stem("B"));
+        Assert.Equal("QXZ", f.View.StemViews[0].ShownWord);
+        f.Host.Step();
+        Assert.Equal("B", f.View.StemViews[0].ShownWord);
+    }
 }
