@@ -11,6 +11,9 @@ public class WholeLevelTests
     {
         using var w = new LevelWorld(lifetimeLevels, tutorial);
         int gemsBefore = w.Hub.ResourcesData.Gems;
+        int wordsBefore = w.Hub.StatsData.GetWordsPlayed();
+        int careerBefore = w.Hub.StatsData.GetCareerScore();
+        int queuedBefore = w.Hub.TravelData.GetQueuedTravelDistance();
         var level = w.OpenLevel();
         var player = new ScriptedPlayer(w.Host, level);
         player.LastState = null;
@@ -37,6 +40,10 @@ public class WholeLevelTests
         Assert.False(level.EndPanel.IsPlaying);
         Assert.Equal(gemsBefore + report.Stars * 25, w.Hub.ResourcesData.Gems);
         Assert.Equal(lifetimeLevels + 1, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Equal(wordsBefore + report.Words.Count, w.Hub.StatsData.GetWordsPlayed());
+        Assert.Equal(careerBefore + report.FinalScore, w.Hub.StatsData.GetCareerScore());
+        Assert.Equal(queuedBefore + report.Distance, w.Hub.TravelData.GetQueuedTravelDistance());
+        Assert.True(w.Hub.StatsData.GetHighscore() >= report.FinalScore);
         Assert.Equal(CoreLevelEndPanel.PointsText(report.FinalScore), level.EndPanel.FinalScoreText.Text);
         Assert.Equal(CoreStarsAnimator.GetGemsText(report.Stars * 25), level.EndPanel.StarsAnimator.GemText.Text);
         Assert.True(level.EndPanel.MenuButton.Interactable);
