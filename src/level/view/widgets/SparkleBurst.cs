@@ -48,7 +48,7 @@ public sealed class SparkleBurst : Graphic
             float h1 = Hash(i * 3 + 1), h2 = Hash(i * 3 + 2), h3 = Hash(i * 3 + 3);
             var origin = new Vector2(FirstBurstX + (burst + 0.5f) * BurstSpacing, size.Y * 0.45f);
             float angle = h1 * System.MathF.PI * 2f;
-            float dist = (50f + 70f * h2) * (1f - (1f - u) * (1f - u));
+            float dist = (70f + 120f * h2) * (1f - (1f - u) * (1f - u));
             var p = origin + new Vector2(System.MathF.Cos(angle), System.MathF.Sin(angle) - 0.6f * u) * dist;
             float s = (9f + 9f * h3) * (1f - 0.5f * u);
             StarGlyph.Paint(r, p, s, Hues[i % Hues.Length].WithAlpha(alpha * fade));
