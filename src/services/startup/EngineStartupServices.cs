@@ -20,6 +20,9 @@ public class EngineStartupServices : StartupServices
         base.CreatePersistentObjectIfMissing();
     }
 
+    // The hub lives on an object that survives scene changes, so its save batching runs on the world's clock.
+    protected override Persistent MakeDataHub() => Persistent.CreateInWorld(_world, AssetsFolder, DataFolder);
+
     public override void InitializeAudioSettings() => SoundManager.InitializeAudioSettings();
     public override void StartAmbience() => SoundManager.StartForestAmbience();
     public override void InitVibration() => DeviceVibration.Initialize();

@@ -27,9 +27,16 @@ public class StartupServices
     public virtual void CreatePersistentObjectIfMissing()
     {
         if (Persistent.Data != null) return;
+        MakeDataHub();
+        ConnectRecordServices();
+    }
+
+    /// <summary>The process's data hub, from the assets.</summary>
+    protected virtual Persistent MakeDataHub()
+    {
         var hub = Persistent.CreateFromAssets(AssetsFolder);
         hub.InitializeHub(DataFolder);
-        ConnectRecordServices();
+        return hub;
     }
 
     /// <summary>Points the records' outside calls at the live services.</summary>
