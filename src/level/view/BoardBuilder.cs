@@ -53,7 +53,7 @@ public static class BoardBuilder
         parts.View = view;
 
         view._scoreView = BuildScoreCard(board, parts);
-        BuildStems(board, view);
+        StemRowBuilder.BuildStems(board, view);
         BuildFreecells(board, view);
         BuildRack(board, view);
         BuildTopBar(board, parts);
@@ -116,102 +116,6 @@ public static class BoardBuilder
         }
         card.AddComponent(score);
         return score;
-    }
-
-    private static void BuildStems(GameObject board, CoreGameView view)
-    {
-        var area = UiBuild.TopLeft(board, "Stems", 540, 830, 1060, 800);
-        area.AddComponent<StemColumnLayout>();
-        for (int s = 0; s < StemRows; s++) view._stemViews.Add(BuildStem(area, view, s));
-    }
-
-    private static WordStemView BuildStem(GameObject parent, CoreGameView view, int index)
-    {
-        var row = new GameObject("Stem" + index, parent);
-        row.Transform.SizeDelta = new Vector2(MaxLetterPositions * WordStemView.BadgeWidthPerTile + WordStemView.BadgeWidthPadding, 184);
-        var stem = new WordStemView { GameView = view, Index = index };
-        var back = UiBuild.Stretch(row, "Back");
-        back.AddComponent(new RoundedBox { Color = Color.White.WithAlpha(0.32f), Roundness = 0.14f, RaycastTarget = true });
-
-        // The badge sits behind the tiles and stretches to the right as the word grows.
-        var badge = new GameObject("LengthBadge", row);
-        badge.Transform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        badge.Transform.Pivot = new Vector2(0, 1);
-        badge.Transform.SizeDelta = new Vector2(200, 124);
-        badge.Transform.AnchoredPosition = new Vector2(0, -2);
-        badge.AddComponent(new RoundedBox { Color = BoardPalette.Badge, Roundness = 0.2f, RaycastTarget = false });
-        // The multiplier sits on the controls line, just right of the stem's points.
-        var chip = UiBuild.At(badge, "Chip", new Vector2(0, 0), new Vector2(190, -36), new Vector2(84, 44));
-        chip.AddComponent(new RoundedBox { Color = BoardPalette.BadgeChip, Roundness = 0.5f, RaycastTarget = false });
-        stem._lengthMultBG = badge.Transform;
-        stem._lengthMultText = UiBuild.Text(chip, "x1", 26, BoardPalette.White);
-        badge.SetActive(false);
-
-        for (int i = 0; i < MaxLetterPositions; i++)
-        {
-            float x = WordStemView.BadgeWidthPadding / 2f + WordStemView.BadgeWidthPerTile * (i + 0.5f);
-            var p = UiBuild.At(row, "Letter" + i, new Vector2(0, 1), new Vector2(x, -64), new Vector2(StemTileSize, StemTileSize));
-            var slot = UiBuild.Stretch(p, "Slot");
-            slot.AddComponent(new RoundedBox { Color = BoardPalette.Slot, Roundness = 0.17f, Outline = BoardPalette.SlotEdge, OutlineWidth = 2f, RaycastTarget = false });
-            var point = new StemTilePoint
-            {
-                _DL = Marker(p, BonusTileType.DOUBLE_LETTER),
-                _TL = Marker(p, BonusTileType.TRIPLE_LETTER),
-                _DW = Marker(p, BonusTileType.DOUBLE_WORD),
-                _TW = Marker(p, BonusTileType.TRIPLE_WORD),
-            };
-            point._tileParent = UiBuild.Stretch(p, "Tile");
-            p.AddComponent(point);
-            stem._stemTilePoints.Add(point);
-        }
-
-        var points = UiBuild.At(row, "Points", new Vector2(0, 0), new Vector2(78, 34), new Vector2(130, 48));
-        points.AddComponent(new RoundedBox { Color = Color.White.WithAlpha(0.7f), Roundness = 0.5f, RaycastTarget = false });
-        var digits = UiBuild.At(points, "Digits", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(76, 44));
-        stem._possiblePointsText = UiBuild.Text(digits, "0", 30, BoardPalette.Ink);
-        var pts = UiBuild.At(points, "Unit", new Vector2(1, 0.5f), new Vector2(-30, -3), new Vector2(50, 30));
-        UiBuild.Text(pts, "pts", 22, BoardPalette.InkSoft, TextAnchor.MiddleCenter, false);
-
-        stem._playButton = PlayControl(row, stem, "Play", "PLAY", BoardPalette.Play, out stem._playButtonScoreText);
-        stem._eventPlayButton = PlayControl(row, stem, "EventPlay", "PLAY", BoardPalette.EventPlay, out stem._eventPlayButtonScoreText);
-        stem._clearButton = PlayControl(row, stem, "Clear", "CLEAR", BoardPalette.Clear, out _);
-        stem._playButton.SetActive(false);
-        stem._eventPlayButton.SetActive(false);
-        stem._clearButton.SetActive(false);
-
-        var sparkle = UiBuild.Stretch(row, "Sparkle");
-        stem._rainbowStarParticles = sparkle.AddComponent(new SparkleBurst());
-        row.AddComponent(stem);
-        return stem;
-    }
-
-    private static GameObject Marker(GameObject point, BonusTileType type)
-    {
-        var m = UiBuild.Inset(point, "Next" + BoardPalette.BonusTag(type), 4, 4, 4, 4);
-        m.AddComponent(new RoundedBox { Color = BoardPalette.BonusColor(type).WithAlpha(0.28f), Roundness = 0.17f, Outline = BoardPalette.BonusColor(type), OutlineWidth = 4f, RaycastTarget = false });
-        UiBuild.Label(m, "Tag", BoardPalette.BonusTag(type), 34, TileTemplateFactory.Shade(BoardPalette.BonusColor(type)));
-        m.SetActive(false);
-        return m;
-    }
-
-    private static GameObject PlayControl(GameObject row, WordStemView stem, string name, string caption, Color color, out Label scoreText)
-    {
-        var go = UiBuild.At(row, name, new Vector2(1, 0), new Vector2(-130, 34), new Vector2(236, 60));
-        var face = go.AddComponent(new RoundedBox { Color = color, Roundness = 0.5f, Lip = TileTemplateFactory.Shade(color), LipHeight = 6f, Shadow = BoardPalette.TileShadow, ShadowDrop = 5f, RaycastTarget = true });
-        var button = go.AddComponent(new Button { TargetGraphic = face });
-        button.Clicked += stem.OnTapPlayWord;
-        scoreText = null;
-        if (caption == "CLEAR")
-        {
-            UiBuild.Label(go, "Caption", caption, 32, BoardPalette.White);
-            return go;
-        }
-        var label = UiBuild.At(go, "Caption", new Vector2(0, 0.5f), new Vector2(74, 3), new Vector2(120, 50));
-        UiBuild.Text(label, caption, 32, BoardPalette.White);
-        var chip = UiBuild.At(go, "Score", new Vector2(1, 0.5f), new Vector2(-48, 3), new Vector2(80, 44));
-        chip.AddComponent(new RoundedBox { Color = Color.White.WithAlpha(0.9f), Roundness = 0.5f, RaycastTarget = false });
-        scoreText = UiBuild.Text(chip, "0", 28, color);
-        return go;
     }
 
     private static void BuildFreecells(GameObject board, CoreGameView view)
