@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Generic;
+using System.Threading;
 using System.Threading.Tasks;
 
 /// <summary>
@@ -210,7 +211,7 @@ public class Persistent : Component
         Task task;
         try { task = work(); }
         catch (Exception e) { task = Task.FromException(e); }
-        return task.ContinueWith(t => { _ = t.Exception; }, TaskScheduler.Default);
+        return task.ContinueWith(t => { _ = t.Exception; }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>
