@@ -24,7 +24,9 @@ public static class LevelTutorial
         if (phase is TutorialSequence.LEVEL_1 or TutorialSequence.LEVEL_2 or TutorialSequence.LEVEL_3)
         {
             var script = TutorialScript.Load(assetsFolder ?? PlatformPaths.AssetsPath);
-            parts.Manager = TutorialOverlay.Build(root, phase, script.StagesOf(phase), parts.Targets);
+            // From the third level on the board has two stems, which reach up to where the cards sit.
+            float cardCentre = phase == TutorialSequence.LEVEL_3 ? TutorialOverlay.HighCardCentre : TutorialOverlay.TopCardCentre;
+            parts.Manager = TutorialOverlay.Build(root, phase, script.StagesOf(phase), parts.Targets, cardCentre);
         }
         return parts;
     }

@@ -8,8 +8,11 @@ public static class TutorialOverlay
     /// <summary>Centre of a top card below the level's score card, from the top edge.</summary>
     public const float TopCardCentre = 560f;
 
+    /// <summary>Centre of a top card over the score card, for boards whose stems reach higher.</summary>
+    public const float HighCardCentre = 190f;
+
     /// <summary>The manager of the phase's overlays, placed over everything under <paramref name="parent"/>.</summary>
-    public static TutorialStageManager Build(GameObject parent, TutorialSequence phase, IReadOnlyList<TutorialStageData> stages, ITutorialTargets targets)
+    public static TutorialStageManager Build(GameObject parent, TutorialSequence phase, IReadOnlyList<TutorialStageData> stages, ITutorialTargets targets, float topCardCentre = TopCardCentre)
     {
         var root = ScreenKit.Fill("Tutorial" + phase, parent);
         var manager = new TutorialStageManager { Sequence = phase };
@@ -20,12 +23,12 @@ public static class TutorialOverlay
         manager.TransitionInteractBlocker = blocker;
 
         foreach (var data in stages)
-            manager.TutorialStages.Add(BuildStage(root, data, targets));
+            manager.TutorialStages.Add(BuildStage(root, data, targets, topCardCentre));
         root.AddComponent(manager);
         return manager;
     }
 
-    static FadeGroup BuildStage(GameObject root, TutorialStageData data, ITutorialTargets targets)
+    static FadeGroup BuildStage(GameObject root, TutorialStageData data, ITutorialTargets targets, float topCardCentre)
     {
         var stage = ScreenKit.Fill(string.IsNullOrEmpty(data.Name) ? "Stage" : data.Name, root);
         var group = stage.AddComponent<FadeGroup>();
@@ -35,7 +38,7 @@ public static class TutorialOverlay
             "bottom" => new Vector2(0.5f, 0.34f),
             _ => new Vector2(0.5f, 1f),
         };
-        var offset = data.Place == "top" || string.IsNullOrEmpty(data.Place) ? new Vector2(0, -TopCardCentre) : Vector2.Zero;
+        var offset = data.Place == "top" || string.IsNullOrEmpty(data.Place) ? new Vector2(0, -topCardCentre) : Vector2.Zero;
         var card = ScreenKit.Place("Card", stage, anchor, CardSize + (data.Continue ? new Vector2(0, 130) : Vector2.Zero), offset);
         var shape = ScreenKit.Box(card, ScreenKit.Ivory, 40);
         shape.Outline = ScreenKit.Sun;
