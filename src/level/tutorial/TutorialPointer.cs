@@ -10,6 +10,8 @@ public sealed class TutorialPointer : Component
     public const float BounceDuration = 0.5f;
     public const float FadeDuration = 0.5f;
     public const float DragDuration = 1f;
+    /// <summary>How far below the pointed place the hand hangs, so the thing stays readable.</summary>
+    public const float HandDrop = 85f;
 
     public List<TutorialHint> Hints = new List<TutorialHint>();
     public ITutorialTargets Targets;
@@ -77,7 +79,7 @@ public sealed class TutorialPointer : Component
             // Up and back over the target, easing in and out.
             float phase = (_clock % (2 * BounceDuration)) / BounceDuration;
             float t = phase <= 1 ? phase : 2 - phase;
-            at = from.Value + new Vector2(0, -60 + BounceHeight * (0.5f - 0.5f * MathF.Cos(MathF.PI * t)));
+            at = from.Value + new Vector2(0, -HandDrop + BounceHeight * (0.5f - 0.5f * MathF.Cos(MathF.PI * t)));
         }
         else
         {
@@ -86,7 +88,7 @@ public sealed class TutorialPointer : Component
             float t = _clock % loop;
             float slide = Math.Clamp((t - FadeDuration) / DragDuration, 0f, 1f);
             slide = MathF.Sin(slide * MathF.PI / 2);
-            at = Vector2.Lerp(from.Value, to.Value, slide) + new Vector2(0, -60);
+            at = Vector2.Lerp(from.Value, to.Value, slide) + new Vector2(0, -HandDrop);
         }
         Hand.Transform.Position = at;
     }

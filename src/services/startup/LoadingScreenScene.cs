@@ -42,7 +42,8 @@ public static class LoadingScreenScene
 
     static TermsPanel BuildTermsPanel(GameObject root, string assetsFolder)
     {
-        var panelObj = ScreenKit.Fill("TermsPanel", root);
+        var holder = ScreenKit.Fill("TermsModal", root);
+        var panelObj = ScreenKit.Fill("Panel", holder);
         var shade = ScreenKit.Box(panelObj, ScreenKit.Shade); // catches taps meant for what lies below
         shade.RaycastTarget = true;
         var group = panelObj.AddComponent<FadeGroup>();
@@ -55,11 +56,8 @@ public static class LoadingScreenScene
         var body = ScreenKit.Text(bodyObj, "Text", TermsPanel.ReadTermsText(assetsFolder), 38, ScreenKit.Ink);
         body.Centered = false;
 
-        var panel = panelObj.AddComponent<TermsPanel>();
-        panel.Group = group;
-        panel.Body = body;
+        var panel = holder.AddComponent(new TermsPanel { CanvasGroup = group, Body = body });
         panel.AcceptButton = ScreenKit.Button(card, "AcceptButton", "Accept", new Vector2(0.5f, 0f), new Vector2(520, 130), ScreenKit.Leaf, null, new Vector2(0, 130));
-        panelObj.SetActive(false);
         return panel;
     }
 }

@@ -4,7 +4,7 @@ using System.IO;
 /// The terms-of-service panel of the loading scene: a shade over the screen, the terms text and an
 /// accept button. Hidden until start-up opens it; the accept button tells start-up.
 /// </summary>
-public sealed class TermsPanel : Component
+public sealed class TermsPanel : ModalPanel
 {
     public const string TermsFile = "Terms.txt";
 
@@ -12,28 +12,25 @@ public sealed class TermsPanel : Component
     public const string FallbackText =
         "By playing Tavlora you agree to our Terms of Service and Privacy Policy.";
 
-    public FadeGroup Group;
     public Button AcceptButton;
     public ScreenText Body;
 
     /// <summary>Raised when the player taps accept.</summary>
     public event Action Accepted;
 
-    public bool IsOpen => GameObject.ActiveSelf;
-
     protected override void OnCreated()
     {
+        base.OnCreated();
         if (AcceptButton != null) AcceptButton.Clicked += () => Accepted?.Invoke();
     }
 
     public void Open()
     {
-        GameObject.SetActive(true);
         GameObject.SetAsLastSibling();
-        if (Group != null) Group.Alpha = 1f;
+        OpenModal();
     }
 
-    public void Close() => GameObject.SetActive(false);
+    public void Close() => CloseModal();
 
     /// <summary>The terms text shipped with the game.</summary>
     public static string ReadTermsText(string assetsFolder)
