@@ -14,7 +14,7 @@ public sealed class ScriptedPlayer
     private int _moves;
 
     public readonly List<string> WordsPlayed = new List<string>();
-    public int Taps, Drags;
+    public int Taps, Drags, Parked;
     public StateActionPair LastState;
 
     public ScriptedPlayer(HeadlessHost host, LevelSceneParts level)
@@ -86,6 +86,13 @@ public sealed class ScriptedPlayer
         return list;
     }
 
+    private int FreeCell()
+    {
+        for (int i = 0; i < View.FreecellViews.Count; i++)
+            if (View.FreecellViews[i].GetCurrentTile() == null && !View.FreecellViews[i].GetLockedState()) return i;
+        return -1;
+    }
+
     private GameObject SourceObject(LooseTile tile) => tile.Location == TileLocation.RACK
         ? View.TileRackView.GetTileView(tile.Index).GameObject
         : View.FreecellViews[tile.Index].GetCurrentTile().GameObject;
@@ -112,11 +119,23 @@ public sealed class ScriptedPlayer
         if (LastState != null && LastState.Action.Rerack) _host.Advance(0.8);
     }
 
-    /// <summary>No word can be made: park a tile, or fill a stem until it is invalid and clear it.</summary>
+    /// <summary>No word can be made: park a tile in a free cell, or fill a stem until it is invalid and clear it.</summary>
     private void ClearAStem(List<string> stems, List<LooseTile> loose, int maxLength)
     {
         var rackTiles = loose.Where(t => t.Location == TileLocation.RACK).ToList();
         if (rackTiles.Count == 0) throw new InvalidOperationException("Nothing on the rack and no word to make.");
+        int cell = FreeCell();
+        if (cell >= 0 && rackTiles.Count > 1)
+        {
+            // Parking one tile empties the rack sooner, and a fresh rack brings new letters.
+            var park = rackTiles[rackTiles.Count - 1];
+            _host.Drag(SourceObject(park).Transform.WorldCenter, View.FreecellViews[cell].Transform.WorldCenter, 5);
+            Drags++;
+            Parked++;
+            _host.Step();
+            if (LastState != null && LastState.Action.Rerack) _host.Advance(0.8);
+            return;
+        }
         var stem = View.StemViews[0];
         foreach (var t in rackTiles)
         {

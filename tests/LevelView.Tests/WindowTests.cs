@@ -59,11 +59,11 @@ public class WindowTests
         }
     }
 
-    /// <summary>A point in a tile's plain upper-left area, away from its letter and number.</summary>
+    /// <summary>A point in a tile's plain upper-left corner, outside its letter's area and its number.</summary>
     private static Vector2 TileFace(GameObject tile)
     {
         var r = tile.Transform.Rect;
-        return tile.Transform.TransformPoint(new Vector2(r.X + r.Width * 0.2f, r.Y + r.Height * 0.75f));
+        return tile.Transform.TransformPoint(new Vector2(r.X + r.Width * 0.1f, r.Y + r.Height * 0.88f));
     }
 
     [SkippableFact]
@@ -107,7 +107,7 @@ public class WindowTests
         for (int k = 1; k <= 6; k++) { w.Host.MoveTo(Vector2.Lerp(from, over, k / 6f)); w.Host.Step(); }
         shots.Shoot("03-mid-drag");
         Assert.True(level.Controller.DragInProgress);
-        shots.AssertNear(BoardPalette.Tile, over + new Vector2(-45, 70 + 40), "the dragged tile under the pointer");
+        shots.AssertNear(BoardPalette.Tile, over + new Vector2(-70, 70 + 70), "the dragged tile under the pointer");
         shots.AssertNotNear(BoardPalette.Tile, rack.TilePoints[1].Transform.TransformPoint(new Vector2(-45, 40)), "the emptied slot");
         var nowhere = new Vector2(540, 1400);
         w.Host.MoveTo(nowhere);
@@ -118,7 +118,7 @@ public class WindowTests
 
         // A played word: the fresh stem shows and the bar has filled a little.
         var player = new ScriptedPlayer(w.Host, level) { LastState = null };
-        player.PlayTurn();
+        for (int turn = 0; turn < 3 && player.WordsPlayed.Count == 0; turn++) player.PlayTurn();
         shots.Shoot("04-word-played");
         Assert.NotEmpty(player.WordsPlayed);
         Assert.Equal(1, view.StemViews[0].ShownWord.Length);
