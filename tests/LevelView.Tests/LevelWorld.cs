@@ -29,13 +29,12 @@ public sealed class LevelWorld : IDisposable
         PlatformPaths.DataFolderOverride = Folder;
         AuthManager.InternetConnected = 0;
 
-        Hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
-        Hub.InitializeHub(Folder);
+        Host = new HeadlessHost(world);
+        Hub = Persistent.CreateInWorld(Host.World, PlatformPaths.AssetsPath, Folder);
         Hub.PlayerInfo.LifetimeLevelsPlayed = lifetimeLevels;
         Persistent.TUTORIAL_SEQUENCE = tutorial;
         GameAssets.LoadDictionary();
 
-        Host = new HeadlessHost(world);
         CoreGameplayScene.Register(Host.World);
         if (realMenu)
             Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; Menu = MainMenuScene.Build(scene); });

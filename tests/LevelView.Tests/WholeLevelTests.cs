@@ -44,6 +44,11 @@ public class WholeLevelTests
         Assert.Equal(careerBefore + report.FinalScore, w.Hub.StatsData.GetCareerScore());
         Assert.Equal(queuedBefore + report.Distance, w.Hub.TravelData.GetQueuedTravelDistance());
         Assert.True(w.Hub.StatsData.GetHighscore() >= report.FinalScore);
+        // The records reach the save file within the second after they changed.
+        w.Host.Advance(1.5);
+        var save = System.IO.Path.Combine(w.Folder, "tavlora.save");
+        Assert.True(System.IO.File.Exists(save), "no save file was written");
+        Assert.Contains("LifetimeLevelsPlayed", System.IO.File.ReadAllText(save));
         Assert.Equal(CoreLevelEndPanel.PointsText(report.FinalScore), level.EndPanel.FinalScoreText.Text);
         Assert.Equal(CoreStarsAnimator.GetGemsText(report.Stars * 25), level.EndPanel.StarsAnimator.GemText.Text);
         Assert.True(level.EndPanel.MenuButton.Interactable);

@@ -41,8 +41,9 @@ public static class LevelApp
     /// </summary>
     public static void Prepare(World world, string dataFolder = null)
     {
-        var hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
-        hub.InitializeHub(dataFolder);
+        // The hub lives on an object that survives scene changes, so its saves run on the world's clock.
+        Persistent.CreateInWorld(world, PlatformPaths.AssetsPath, dataFolder);
+        DataServices.RemoteLong = key => RemoteConfigManager.GetValue(key).LongValue;
         DAWGSearch.LoadFromAssetFolder(PlatformPaths.AssetsPath);
         var keeper = new GameObject("DontDestroyGuy");
         world.KeepAcrossScenes(keeper);
