@@ -1,8 +1,8 @@
 using System;
 
 /// <summary>
-/// Opens the game window on the level scene for a new player's first level. The main menu is the
-/// menu scene; its play button starts the next level.
+/// Opens the game window straight on a new player's first level, with its tutorial. The level's
+/// end returns to the main menu, whose play button starts the next level.
 /// </summary>
 public static class LevelApp
 {
@@ -21,6 +21,7 @@ public static class LevelApp
         try
         {
             Prepare(world);
+            PrepareNewPlayer(world);
         }
         catch (Exception e)
         {
@@ -28,29 +29,43 @@ public static class LevelApp
             EditorLogger.LogException(e);
             return 1;
         }
-        using var host = new WindowHost(world, title: "Tavlora");
-        world.Scenes.Load(CoreGameplayScene.Name);
-        host.Run();
-        Close(world);
+        using (var host = new WindowHost(world, title: "Tavlora"))
+        {
+            world.Scenes.Load(CoreGameplayScene.Name);
+            host.Run();
+            Close(world);
+        }
         return 0;
     }
 
     /// <summary>
-    /// Makes a new player's records, loads the dictionary, starts the sound service and registers
-    /// the level, menu and closing scenes. The level scene still has to be loaded.
+    /// Makes the data hub from the assets (in the world, so its saves run on the world's clock),
+    /// loads the dictionary, starts the sound service and registers the level (with the tutorial of
+    /// the running phase), menu and closing scenes. The level scene still has to be loaded.
     /// </summary>
     public static void Prepare(World world, string dataFolder = null)
     {
-        // The hub lives on an object that survives scene changes, so its saves run on the world's clock.
-        Persistent.CreateInWorld(world, PlatformPaths.AssetsPath, dataFolder);
-        DataServices.RemoteLong = key => RemoteConfigManager.GetValue(key).LongValue;
+        var services = new EngineStartupServices(world) { DataFolder = dataFolder };
+        services.CreatePersistentObjectIfMissing();
         DAWGSearch.LoadFromAssetFolder(PlatformPaths.AssetsPath);
-        var keeper = new GameObject("DontDestroyGuy");
-        world.KeepAcrossScenes(keeper);
-        SoundManager.CreateServiceObject(keeper);
-        CoreGameplayScene.Register(world);
+        var keeper = world.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag);
+        SoundManager.CreateServiceObject(keeper ?? world.PersistentRoot);
+        world.Scenes.Register(CoreGameplayScene.Name, scene =>
+        {
+            var level = CoreGameplayScene.Build(scene);
+            LevelTutorial.Attach(scene, level);
+        });
         world.Scenes.Register(new SceneIndex().MainMenuScene, scene => MainMenuScene.Build(scene));
         world.Scenes.Register(ClosingScene, _ => { });
+    }
+
+    /// <summary>A fresh player in the first tutorial, as start-up makes one.</summary>
+    public static void PrepareNewPlayer(World world)
+    {
+        var services = new EngineStartupServices(world);
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1;
+        services.MarkWordGoalTutorialSeen();
+        services.PrepareNewPlayer();
     }
 
     /// <summary>
@@ -67,6 +82,7 @@ public static class LevelApp
         catch (Exception e)
         {
             EditorLogger.Error("Error leaving the level on close: " + e.Message);
+            EditorLogger.LogException(e);
         }
         Persistent.Data?.Flush();
     }

@@ -1,0 +1,74 @@
+using System;
+using System.IO;
+
+/// <summary>The game's window entry prepares a new player's first level with its tutorial.</summary>
+public class LevelAppTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavlora-level-app-tests", Guid.NewGuid().ToString("N"));
+
+    public LevelAppTests()
+    {
+        Persistent.ResetProcessState();
+        DataServices.Reset();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        AuthManager.InternetConnected = 0;
+        CrashReporter.EchoToConsole = false;
+        DeveloperLog.EchoToConsole = false;
+        Directory.CreateDirectory(_folder);
+        PlatformPaths.DataFolderOverride = _folder;
+    }
+
+    public void Dispose()
+    {
+        Persistent.ResetProcessState();
+        TutorialStageManager.ResetForTests();
+        PlatformPaths.DataFolderOverride = null;
+        DataServices.Reset();
+        AuthManager.Reset();
+        try { Directory.Delete(_folder, true); } catch { }
+    }
+
+    [Fact]
+    public void TheFirstLevelOpensForANewPlayerInTheFirstTutorial()
+    {
+        var host = new HeadlessHost();
+        LevelApp.Prepare(host.World, _folder);
+        LevelApp.PrepareNewPlayer(host.World);
+        host.LoadScene(CoreGameplayScene.Name);
+        host.Advance(3);
+        var level = CoreGameplayScene.Current;
+        Assert.Equal(TutorialSequence.LEVEL_1, Persistent.TUTORIAL_SEQUENCE);
+        Assert.Equal(1, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Equal(1, level.View.StemViews.Count(s => s.GameObject.ActiveSelf));
+        // The first tutorial deals its fixed letters.
+        Assert.Equal("ORDAME", new string(level.View.TileRackView.TileViews.Select(t => t.Letter).ToArray()));
+        Assert.NotNull(host.World.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag));
+    }
+
+    [SkippableFact]
+    public void TheWindowShowsTheFirstLevelWithItsTutorial()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        LevelApp.Prepare(world, _folder);
+        LevelApp.PrepareNewPlayer(world);
+        using var window = new WindowHost(world);
+        world.Scenes.Load(CoreGameplayScene.Name);
+        for (int i = 0; i < 150; i++) window.Frame();
+        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "00-first-level-tutorial.png");
+        window.RequestScreenshot(path);
+        window.Frame();
+        var png = PngImage.Read(path);
+        // The rack's first tile reads as an ivory tile at its corner.
+        var tile = CoreGameplayScene.Current.View.TileRackView.GetTileView(0).Transform;
+        var corner = tile.TransformPoint(new System.Numerics.Vector2(tile.Rect.X + tile.Rect.Width * 0.1f, tile.Rect.Y + tile.Rect.Height * 0.88f));
+        var px = window.Viewport.WorldToWindow(corner);
+        var (r, g, b) = png[(int)px.X, (int)px.Y];
+        Assert.True(r > 200 && g > 190 && b > 160, $"rack tile corner is ({r},{g},{b})");
+        LevelApp.Close(world);
+    }
+}
