@@ -133,7 +133,7 @@ public class BoardInputTests
             f.Apply(GameActionType.LETTER_FROM_RACK_TO_STEM, 0, 0);
             Assert.Equal(expected == "" ? new string[0] : new[] { expected }, calls);
         }
-        finally { CoreGameView.TutorialProgress = TutorialManager.ProgressTutorial; }
+        finally { CoreGameView.TutorialProgress = TutorialStageManager.ProgressTutorial; }
     }
 
     [Fact]

@@ -44,6 +44,15 @@ public class LevelAppTests : IDisposable
         // The first tutorial deals its fixed letters.
         Assert.Equal("ORDAME", new string(level.View.TileRackView.TileViews.Select(t => t.Letter).ToArray()));
         Assert.NotNull(host.World.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag));
+
+        // The first step: the O goes after the W, and the tutorial moves on.
+        int stage = Persistent.TUTORIAL_STAGE;
+        host.Tap(level.View.TileRackView.GetTileView(0).GameObject);
+        host.Step();
+        host.Tap(level.View.StemViews[0].GameObject);
+        host.Advance(2);
+        Assert.Equal("WO", level.View.StemViews[0].ShownWord);
+        Assert.True(Persistent.TUTORIAL_STAGE > stage, "the tutorial stayed on stage " + Persistent.TUTORIAL_STAGE);
     }
 
     [SkippableFact]

@@ -11,9 +11,9 @@ using System.Numerics;
 public partial class CoreGameView : Component, IGameView
 {
     /// <summary>Where the board's tutorial steps go (a test may listen in).</summary>
-    public static Action<bool> TutorialProgress = TutorialManager.ProgressTutorial;
+    public static Action<bool> TutorialProgress = TutorialStageManager.ProgressTutorial;
     /// <summary>Where the play control's delayed tutorial step goes (seconds of delay).</summary>
-    public static Action<float> TutorialProgressWithDelay = TutorialManager.ProgressTutorialWithDelay;
+    public static Action<float> TutorialProgressWithDelay = TutorialStageManager.ProgressTutorialWithDelay;
 
     public Action<int, char> OnRackTapped { get; set; }
     public Action<int, char> OnFreecellTapped { get; set; }
