@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.IO;
+
+/// <summary>
+/// Start-up in a real window (under Xvfb on CI): the loading bar, the terms panel, the first
+/// tutorial overlay and the menu, each saved as a PNG for a person to look at.
+/// </summary>
+public class StartupWindowTests
+{
+    static string ShotFolder()
+    {
+        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static void Shoot(WindowHost window, string name)
+    {
+        var path = Path.Combine(ShotFolder(), name + ".png");
+        if (File.Exists(path)) File.Delete(path);
+        window.RequestScreenshot(path);
+        window.Frame();
+        Assert.True(File.Exists(path) && new FileInfo(path).Length > 5000, "no screenshot written to " + path);
+    }
+
+    /// <summary>Frames (real time) until the condition holds.</summary>
+    static void FramesUntil(WindowHost window, Func<bool> done, double seconds, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < seconds) window.Frame();
+        Assert.True(done(), "timed out waiting for " + what);
+    }
+
+    [SkippableFact]
+    public void A_new_player_sees_the_terms_then_the_first_tutorial_overlay()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        GameClock.Reset();
+        MenuTabBar.ResetForTests();
+        TutorialStageManager.ResetForTests();
+        var world = new World();
+        GameApp.Register(world);
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => StartupProcess.Instance?.TermsModal.IsOpen == true, 10, "the terms panel");
+            for (int i = 0; i < 5; i++) window.Frame();
+            Shoot(window, "startup-terms");
+            StartupProcess.Instance.TermsAccepted();
+            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Level, 20, "the first level");
+            var manager = world.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>();
+            FramesUntil(window, () => Persistent.TUTORIAL_STAGE == 0 && manager.TutorialStages[0].GameObject.ActiveSelf && manager.TutorialStages[0].Alpha >= 1f, 5, "the first overlay");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Shoot(window, "startup-tutorial-overlay");
+        }
+        GameApp.Close(world);
+    }
+
+    [SkippableFact]
+    public void A_returning_player_sees_the_loading_bar_fill_then_the_menu()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.WriteSaveOfReturningPlayer(6);
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        GameClock.Reset();
+        MenuTabBar.ResetForTests();
+        TutorialStageManager.ResetForTests();
+        var world = new World();
+        GameApp.Register(world);
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => StartupProcess.Instance?.Sequence.BarValue >= 0.5f, 10, "the bar half full");
+            Shoot(window, "startup-loading-bar");
+            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Menu, 20, "the menu");
+            for (int i = 0; i < 10; i++) window.Frame();
+            Shoot(window, "startup-menu");
+        }
+        GameApp.Close(world);
+    }
+}
