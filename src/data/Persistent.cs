@@ -34,6 +34,7 @@ public class Persistent : Component
     public SceneIndex Scenes = new SceneIndex();
     public List<RegionData> Regions = new List<RegionData>();
     public ProgressionConfigurator ProgressionConfigurator = new ProgressionConfigurator();
+    public LocalNotifManager LocalNotifManager;
     public SaveMigrationReferences SaveMigrationReferences = new SaveMigrationReferences();
 
     private static TutorialSequence _tutorialSequence = TutorialSequence.NONE;
@@ -43,6 +44,13 @@ public class Persistent : Component
     private static bool _currentlySaving = false;
     private static bool _saveRequested = false;
     private static bool _retryInProgress = false;
+
+    /// <summary>The tab the main menu opens first; the menu keeps the value and puts Travel back.</summary>
+    public static MainMenuScreen DefaultTab
+    {
+        get => MenuTabDefaults.DefaultTab;
+        set => MenuTabDefaults.DefaultTab = value;
+    }
 
     public static TutorialSequence TUTORIAL_SEQUENCE
     {

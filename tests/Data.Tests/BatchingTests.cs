@@ -98,8 +98,10 @@ public class BatchingTests
 
         var hold = rig.Cloud.Hold;
         rig.Cloud.Hold = null;
-        hold.SetResult();
-        rig.Host.StepFrames(2);                       // the write ends (seen at the next frame): a fresh batch starts
+        // The database finishes on its own thread; its end comes back to the main thread's queue.
+        Task.Run(hold.SetResult);
+        Assert.True(System.Threading.SpinWait.SpinUntil(() => rig.Host.World.Scheduler.Context.Pending > 0, 5000));
+        rig.Host.Step();                              // the write ends: a fresh batch starts
         Assert.True(Persistent.SaveQueued);
         rig.Host.Advance(0.9);
         Assert.Single(rig.Cloud.Writes);
