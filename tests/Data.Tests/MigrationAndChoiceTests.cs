@@ -11,7 +11,7 @@ public class OldSaveConversionTests
     public void AnOldFileWithThreeSectionsGivesThoseThreeUnderTheOldRecordNames()
     {
         using var w = new DataWorld();
-        var env = LocalSave_V1.StageSaveFileAsync(w.Folder, "/tavlora.save").Result; // no file yet
+        var env = LocalSave_V1.StageSaveFile(w.Folder, "/tavlora.save"); // no file yet
         Assert.Null(env);
         var text = OldFile("1.1.0", "{\"_playerProfileName\":\"Old\"}", "{\"_redrawUnlocked\":true}", "{\"_gems\":40}");
         File.WriteAllText(w.SaveFile, text);
@@ -153,5 +153,41 @@ public class SaveChoiceTests
         w.Hub.ResourcesData.GainGems(1000);
         Assert.True(await w.SM.LoadFromSave(SaveManager.GenerateCTS(10).Token, false));
         Assert.Equal(gems, w.Hub.ResourcesData.Gems);
+    }
+}
+
+public class SaveChoiceScreenTests
+{
+    [Fact]
+    public async Task TheScreenShowsBothCardsAndATapOnKeepTakesTheLocalSave()
+    {
+        using var w = new DataWorld();
+        var host = new HeadlessHost();
+        host.World.Scenes.Register("Loading", scene => new GameObject("SaveChoice", scene.Root).AddComponent<SaveResolutionScreen>());
+        host.LoadScene("Loading");
+        var screen = host.World.Scenes.Active.Root.GetComponentInChildren<SaveResolutionScreen>(true);
+        Assert.Same(screen.Panel, SaveResolutionPanel.Instance);
+        Assert.False(screen.Content.ActiveSelf);
+
+        var local = new SaveIntermediary { DeviceID = "here", Timestamp = new SerializedDateTime(2026, 3, 1, 9, 0, 0) };
+        local.SaveDict.Add("PlayerInfo", "{\"_playerProfileName\":\"Kim\"}");
+        local.SaveDict.Add("TravelData", "{\"CurrentRegion\":1,\"CurrentWaypoint\":2}");
+        local.SaveDict.Add("ResourcesData", "{\"_gems\":80}");
+        var cloud = new SaveIntermediary { DeviceID = "there", Timestamp = new SerializedDateTime(2026, 3, 2, 9, 0, 0) };
+        cloud.SaveDict.Add("ResourcesData", "{\"_gems\":500}");
+
+        var choice = SaveUtilities_V1.ResolveSaves(local, cloud);
+        host.Step();
+        Assert.True(screen.Content.ActiveInHierarchy);
+        var labels = screen.Content.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains("Kim", labels);
+        Assert.Contains("Travel Progress:\nWillow Fen (Region 2, Waypoint 2)", labels);
+        Assert.Contains("80<sprite=0>", labels);
+        Assert.Contains("500<sprite=0>", labels);
+        Assert.Contains("Could not load Travel Progress", labels);
+
+        host.Tap(screen.KeepLocalButton.GameObject);
+        Assert.Same(local, await choice);
+        Assert.False(screen.Content.ActiveSelf);
     }
 }
