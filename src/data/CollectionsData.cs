@@ -60,7 +60,7 @@ public class CollectionsData : SaveData
     public async Task BakeCollectionsLookupDictionary()
     {
         var names = new Dictionary<string, Collection>();
-        foreach (var c in Collections) names[c.CollectionName] = c;
+        foreach (var c in Collections) names.Add(c.CollectionName, c); // names must be unique
         _collectionsDict = names;
         var collections = Collections;
         try
