@@ -45,6 +45,7 @@ public static class JsonRecord
     {
         public readonly MemoryStream Stream = new MemoryStream(4096);
         public Utf8JsonWriter Writer;
+        public bool InUse;
     }
 
     /// <summary>The saved fields of a type, base class first, each class in declaration order.</summary>
@@ -72,13 +73,21 @@ public static class JsonRecord
     /// <summary>The record's saved fields as one JSON object.</summary>
     public static string Write(object record)
     {
+        // One reusable buffer per thread; a write made from inside another (a value writing its
+        // own JSON text) gets a buffer of its own.
         var cache = _cache ??= new ArrayBufferWriterCache();
-        cache.Stream.SetLength(0);
-        if (cache.Writer == null) cache.Writer = new Utf8JsonWriter(cache.Stream, WriterOptions);
-        else cache.Writer.Reset(cache.Stream);
-        WriteObject(cache.Writer, record);
-        cache.Writer.Flush();
-        return Encoding.UTF8.GetString(cache.Stream.GetBuffer(), 0, (int)cache.Stream.Length);
+        if (cache.InUse) cache = new ArrayBufferWriterCache();
+        cache.InUse = true;
+        try
+        {
+            cache.Stream.SetLength(0);
+            if (cache.Writer == null) cache.Writer = new Utf8JsonWriter(cache.Stream, WriterOptions);
+            else cache.Writer.Reset(cache.Stream);
+            WriteObject(cache.Writer, record);
+            cache.Writer.Flush();
+            return Encoding.UTF8.GetString(cache.Stream.GetBuffer(), 0, (int)cache.Stream.Length);
+        }
+        finally { cache.InUse = false; }
     }
 
     /// <summary>Writes any supported value (a record, a list, a scalar) with the given writer.</summary>

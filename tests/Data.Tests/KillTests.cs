@@ -14,7 +14,7 @@ public class KillTests
         Assert.True(File.Exists(child), "the child program is built beside the tests");
         var random = new Random(12345);
         int lastGems = -1;
-        for (int round = 0; round < 25; round++)
+        for (int round = 0; round < 40; round++)
         {
             var start = new ProcessStartInfo("dotnet", $"\"{child}\" \"{w.Folder}\"")
             {
