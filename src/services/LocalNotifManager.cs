@@ -41,7 +41,7 @@ public class LocalNotifManager
         var data = Service.LastRespondedNotificationData();
         if (!string.IsNullOrEmpty(data) && !int.TryParse(data, out _)
             && Enum.TryParse<MainMenuScreen>(data, false, out var screen) && Enum.IsDefined(screen))
-            MenuTabDefaults.DefaultTab = screen;
+            Persistent.DefaultTab = screen;
     }
 
     /// <summary>Replaces every earlier notification with a fresh schedule from the banks.</summary>

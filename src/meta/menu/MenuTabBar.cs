@@ -71,8 +71,8 @@ public sealed class MenuTabBar : Component
     IEnumerator OpenDefaultTab()
     {
         yield return null;
-        OpenTab((int)MenuTabDefaults.DefaultTab, false, true);
-        MenuTabDefaults.DefaultTab = MainMenuScreen.Travel;
+        OpenTab((int)Persistent.DefaultTab, false, true);
+        Persistent.DefaultTab = MainMenuScreen.Travel;
     }
 
     /// <summary>A tab button's tap: opens the page with the tab sound, unless the tabs are locked.</summary>

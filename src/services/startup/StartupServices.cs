@@ -27,7 +27,8 @@ public class StartupServices
     public virtual void CreatePersistentObjectIfMissing()
     {
         if (Persistent.Data != null) return;
-        MakeDataHub();
+        var hub = MakeDataHub();
+        hub.LocalNotifManager ??= new LocalNotifManager();
         ConnectRecordServices();
     }
 
@@ -107,16 +108,13 @@ public class StartupServices
     /// <summary>Notification schedule, social start, haptics, audio settings and the day's logins, in that order.</summary>
     public virtual void DailySetUp()
     {
-        NotificationSchedule.PopulateLocalNotifSchedule();
+        (Persistent.Data.LocalNotifManager ??= new LocalNotifManager()).PopulateLocalNotifSchedule();
         FBInitUtil.Init();
         InitVibration();
         InitializeAudioSettings();
         Persistent.Data.DailyBonusData.RegisterLoginAndHandleDailyBonus();
         Persistent.Data.ResourcesData.RegisterLoginAndCheckRewardedAds();
     }
-
-    /// <summary>The notification planner start-up uses (the data hub's asset once it carries one).</summary>
-    public static LocalNotifManager NotificationSchedule = new LocalNotifManager();
 
     public virtual int LifetimeLevelsPlayed => Persistent.Data.PlayerInfo.LifetimeLevelsPlayed;
 
