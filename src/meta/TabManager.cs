@@ -13,4 +13,16 @@ public static class TabManager
 
     /// <summary>Unlocks tab switching.</summary>
     public static void EnableTabs() => MenuTabBar.EnableTabs();
+
+    /// <summary>The menu's live tab bar, or null when no menu scene is loaded.</summary>
+    public static MenuTabBar Instance => MenuTabBar.Instance;
+
+    /// <summary>Opens a tab as its button would (with the sound, refused while locked); nothing without a menu.</summary>
+    public static void OpenTab(int index) => MenuTabBar.Instance?.OpenTab(index);
+
+    /// <summary>Opens a tab, with or without the sound, forced through the lock or not.</summary>
+    public static void OpenTab(int index, bool swoosh, bool force) => MenuTabBar.Instance?.OpenTab(index, swoosh, force);
+
+    /// <summary>Refreshes every badge of the menu's tabs.</summary>
+    public static void UpdateAllNotifBadges() => MenuTabBar.Instance?.UpdateAllNotifBadges();
 }
