@@ -15,7 +15,19 @@ public static class Program
         "  quit      end the session\n" +
         "An action name or number with its indices works too, e.g. \"LETTER_FROM_RACK_TO_STEM 0 1\".";
 
+    /// <summary>Flag that opens the text session instead of the window game.</summary>
+    public const string TextFlag = "--text";
+
+    /// <summary>The game in its window, from the loading scene; with "--text", the text session over the rules.</summary>
     public static int Main(string[] args)
+    {
+        if (Array.IndexOf(args, TextFlag) >= 0)
+            return TextMain();
+        return GameApp.Run(args);
+    }
+
+    /// <summary>The text session: one level of the rules model played by typed commands.</summary>
+    public static int TextMain()
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         string letterSetJson;
