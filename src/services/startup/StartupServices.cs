@@ -85,16 +85,23 @@ public class StartupServices
             LocalSave_V1.MoveAside(path, "loading it failed with an error");
     }
 
-    /// <summary>The collections lookup, and the dictionary read alongside it, both off the main thread.</summary>
-    public virtual Task BakeCollectionsLookup() =>
-        Task.WhenAll(Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary(), LoadDictionary());
-
-    /// <summary>Reads the word graph once per process.</summary>
-    public virtual Task LoadDictionary()
+    /// <summary>Reads the word graph (once per process), then starts the collections lookup on its worker task.</summary>
+    public virtual Task BakeCollectionsLookup()
     {
-        if (DAWGSearch.IsLoaded) return Task.CompletedTask;
-        var folder = AssetsFolder;
-        return Task.Run(() => DAWGSearch.LoadFromAssetFolder(folder));
+        LoadDictionary();
+        return Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary();
+    }
+
+    /// <summary>Reads the word graph once per process, on the main thread; a failure is reported and start-up goes on.</summary>
+    public virtual void LoadDictionary()
+    {
+        if (DAWGSearch.IsLoaded) return;
+        try { DAWGSearch.LoadFromAssetFolder(AssetsFolder); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reading the dictionary: " + e.Message);
+            EditorLogger.LogException(e);
+        }
     }
 
     public virtual void RequestAttributionId() => AnalyticsStartup.RequestAdjustId();
