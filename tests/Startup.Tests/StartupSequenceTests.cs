@@ -130,6 +130,20 @@ public class StartupSequenceTests
         Assert.True(d.Loads[0].AllowSceneActivation);
     }
 
+    [Theory]
+    [InlineData(20241399L)] // a real year, no such month or day
+    [InlineData(20240231L)]
+    public void A_terms_date_that_is_no_calendar_date_counts_as_none_and_start_up_goes_on(long remote)
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2020, 6, 1, 10, 0, 0));
+        RemoteConfigManager.ServerValues[RemoteConfigKeys.TermsUpdateDate] = remote;
+        var d = new StartupDriver();
+        d.StepUntil(StartupStep.Done);
+        Assert.Equal(0, d.Screen.TermsOpened);
+        Assert.Empty(CrashReporter.Reports);
+    }
+
     sealed class FailingLoad : StartupServices
     {
         public int Loads;
