@@ -99,10 +99,6 @@ public static class MainMenuScene
     {
         var header = ScreenKit.Place("Header", root, new Vector2(0.5f, 1f), new Vector2(1080, HeaderHeight), new Vector2(0, -HeaderHeight / 2));
         ScreenKit.Box(header, ScreenKit.Ivory.WithAlpha(0.85f));
-        var name = ScreenKit.Place("PlayerName", header, new Vector2(0f, 0.5f), new Vector2(560, 90), new Vector2(320, 0));
-        var nameText = ScreenKit.Text(name, "Text", Persistent.Data?.PlayerInfo?.GetPlayerProfileName() ?? "", 44, ScreenKit.Ink, FontStyle.Bold);
-        nameText.Centered = false;
-
         var gems = ScreenKit.Place("Gems", header, new Vector2(1f, 0.5f), new Vector2(330, 100), new Vector2(-200, 0));
         ScreenKit.Box(gems, ScreenKit.Ink.WithAlpha(0.12f), 50);
         var icon = ScreenKit.Place("GemIcon", gems, new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(56, 0));
