@@ -58,6 +58,17 @@ public class LoadingSceneTests
     }
 
     [Fact]
+    public void Start_up_sets_the_frame_rate_to_the_display_refresh_rate()
+    {
+        using var world = new StartupWorld();
+        var host = NewHost();
+        host.World.Time.RefreshRate = 144;
+        host.LoadScene(StartupScenes.Loading);
+        host.Step();
+        Assert.Equal(144, host.World.Time.TargetFrameRate);
+    }
+
+    [Fact]
     public void A_second_loading_scene_in_the_process_makes_no_second_persistent_object()
     {
         using var world = new StartupWorld();
