@@ -144,6 +144,32 @@ public class StartupSequenceTests
         Assert.Empty(CrashReporter.Reports);
     }
 
+    sealed class GamesService : StartupServices
+    {
+        public bool Online, SignedIn;
+        public string Name;
+        public override bool StartedOnline => Online;
+        public override bool PlatformSignedIn => SignedIn;
+        public override string PlatformDisplayName() => Name;
+    }
+
+    [Theory]
+    [InlineData(true, true, "Marisol", "Marisol")]
+    [InlineData(true, true, "Dumbass99", null)] // a banned part: a random name instead
+    [InlineData(true, true, "", null)]
+    [InlineData(false, true, "Marisol", null)] // offline at start: random even when signed in
+    [InlineData(true, false, "Marisol", null)]
+    public void A_new_player_takes_the_games_service_name_only_when_it_is_usable(bool online, bool signedIn, string name, string expected)
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var d = new StartupDriver(new GamesService { Online = online, SignedIn = signedIn, Name = name });
+        d.StepUntil(StartupStep.HandOver);
+        var chosen = Persistent.Data.PlayerInfo.GetPlayerProfileName();
+        if (expected != null) Assert.Equal(expected, chosen);
+        else Assert.StartsWith("Player-", chosen);
+    }
+
     sealed class FailingLoad : StartupServices
     {
         public int Loads;

@@ -142,7 +142,7 @@ public class StartupServices
     /// <summary>The games-service name when online and signed in and clean; otherwise a random one.</summary>
     public virtual string NewPlayerName(PlayerInfo player)
     {
-        if (AuthManager.IsInternetConnected && AuthManager.IsPlatformAuthenticated)
+        if (StartedOnline && PlatformSignedIn)
         {
             var name = PlatformDisplayName();
             if (!string.IsNullOrEmpty(name) && !NameFilters.ContainsBannedPart(name))
@@ -150,6 +150,12 @@ public class StartupServices
         }
         return player.GenerateRandomPlayerProfileName();
     }
+
+    /// <summary>Whether the device was online when the sign-in service was first used.</summary>
+    public virtual bool StartedOnline => AuthManager.IsInternetConnected;
+
+    /// <summary>Whether the games service's player is signed in.</summary>
+    public virtual bool PlatformSignedIn => AuthManager.IsPlatformAuthenticated;
 
     /// <summary>The games service's display name of the signed-in player; none here.</summary>
     public virtual string PlatformDisplayName() => null;
