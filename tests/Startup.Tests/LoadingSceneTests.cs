@@ -83,4 +83,38 @@ public class LoadingSceneTests
         int keepers = host.World.PersistentRoot.Children.Count(c => c.Name == EngineStartupServices.PersistentObjectTag);
         Assert.Equal(1, keepers);
     }
+
+    [Fact]
+    public void A_hot_reset_runs_start_up_again_on_the_same_hub_and_makes_a_new_player()
+    {
+        using var world = new StartupWorld();
+        world.WriteSaveOfReturningPlayer(7);
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var host = new HeadlessHost();
+        MenuTabBar.ResetForTests();
+        TutorialStageManager.ResetForTests();
+        GameApp.Register(host.World);
+        host.LoadScene(StartupScenes.Loading);
+        StepUntil(host, StartupStep.Done);
+        host.StepFrames(3);
+        Assert.Equal(StartupScenes.Menu, host.World.Scenes.Active.Name);
+        var hub = Persistent.Data;
+
+        hub.HotResetSave();
+        for (int i = 0; i < 600 && host.World.Scenes.Active.Name != StartupScenes.Loading; i++)
+        {
+            System.Threading.Thread.Sleep(1);
+            host.Step();
+        }
+        Assert.Equal(StartupScenes.Loading, host.World.Scenes.Active.Name);
+        host.Step();
+        StepUntil(host, StartupStep.Done);
+        host.StepFrames(3);
+        Assert.Same(hub, Persistent.Data);
+        Assert.Equal(StartupScenes.Level, host.World.Scenes.Active.Name);
+        Assert.Equal(TutorialSequence.LEVEL_1, Persistent.TUTORIAL_SEQUENCE);
+        Assert.Equal(1, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+        MenuTabBar.ResetForTests();
+        TutorialStageManager.ResetForTests();
+    }
 }
