@@ -22,9 +22,7 @@ public class CoreLevelPrepper : Component
         var model = new CoreGameModel();
         int seed = Random.Shared.Next(int.MinValue, int.MaxValue);
 
-        var time = World?.Time;
-        if (time != null && time.RefreshRate > 0)
-            time.TargetFrameRate = TargetFrameRate(time.RefreshRate);
+        DeviceDisplay.SetTargetFrameRateToDisplay(World?.Time);
 
         var data = Persistent.Data;
         var shape = ComputeShape(data.PlayerInfo.LifetimeLevelsPlayed, data.ProgressionData,
@@ -48,10 +46,6 @@ public class CoreLevelPrepper : Component
         EditorLogger.Error("Current region " + region + " is missing from the regions; using the default goal");
         return new RegionData().LevelScoreGoal;
     }
-
-    /// <summary>The display's refresh rate as a whole frame rate, halves to the even neighbour.</summary>
-    public static int TargetFrameRate(float refreshRate) =>
-        (int)MathF.Round(refreshRate, MidpointRounding.ToEven);
 
     /// <summary>The level's shape from the player's progress.</summary>
     public static LevelShape ComputeShape(int lifetimeLevelsPlayed, ProgressionData progression,

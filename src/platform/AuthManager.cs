@@ -1,4 +1,5 @@
 using System.IO;
+using System.Threading.Tasks;
 
 /// <summary>
 /// The least sign-in service: online, signed in as an anonymous cloud user whose id is made once
@@ -26,6 +27,18 @@ public static class AuthManager
     {
         get => _firebaseID ??= PersistentId.GetOrCreate(PlatformPaths.PersistentDataPath, AnonymousUserFile);
         set => _firebaseID = value;
+    }
+
+    /// <summary>
+    /// Sign-in at start-up and from the account panel: offline nothing is tried; otherwise the
+    /// anonymous local user signs in and the player's record learns its cloud id.
+    /// </summary>
+    public static Task InitializeAuth()
+    {
+        if (!IsInternetConnected) return Task.CompletedTask;
+        SignIn();
+        Persistent.Data?.PlayerInfo?.TrySetFirebaseAuthID(FirebaseID);
+        return Task.CompletedTask;
     }
 
     public static void SignIn() => _signedIn = true;

@@ -6,6 +6,9 @@ using System.Threading.Tasks;
 /// </summary>
 public static class AdsSDKManager
 {
+    /// <summary>Once from start-up, after the player's profile is ready.</summary>
+    public static void InitializeAds() => EditorLogger.Log("Ads: initialised (no ads offline)");
+
     public static void LoadInterstitial() => EditorLogger.Log("Ads: interstitial load requested");
 
     /// <summary>Shows an interstitial when one is ready; true when it was shown and closed.</summary>

@@ -36,7 +36,7 @@ public class PreparationTests
     [InlineData(120f, 120)]
     public void The_target_frame_rate_rounds_the_refresh_rate_halves_to_even(float hz, int fps)
     {
-        Assert.Equal(fps, CoreLevelPrepper.TargetFrameRate(hz));
+        Assert.Equal(fps, DeviceDisplay.TargetFrameRate(hz));
     }
 }
 

@@ -6,7 +6,11 @@ public class EngineStartupServices : StartupServices
 
     readonly World _world;
 
-    public EngineStartupServices(World world) { _world = world; }
+    public EngineStartupServices(World world)
+    {
+        _world = world;
+        Time = world.Time;
+    }
 
     public override void CreatePersistentObjectIfMissing()
     {
@@ -26,10 +30,4 @@ public class EngineStartupServices : StartupServices
     public override void InitializeAudioSettings() => SoundManager.InitializeAudioSettings();
     public override void StartAmbience() => SoundManager.StartForestAmbience();
     public override void InitVibration() => DeviceVibration.Initialize();
-
-    public override void SetTargetFrameRateToDisplay()
-    {
-        float rate = (float)(double)_world.Time.RefreshRate;
-        _world.Time.TargetFrameRate = (int)MathF.Round(rate, MidpointRounding.ToEven);
-    }
 }

@@ -21,6 +21,9 @@ public class StartupServices
     /// <summary>The wait after the collections lookup starts.</summary>
     public float LookupWaitSeconds = StartupSequence.CollectionsLookupWait;
 
+    /// <summary>The clock of the world start-up runs in; none when it runs off the engine.</summary>
+    public GameTime Time;
+
     public virtual bool DataHubExists => Persistent.Data != null;
 
     /// <summary>Makes the data hub once per process; a second start-up finds the first.</summary>
@@ -29,7 +32,6 @@ public class StartupServices
         if (Persistent.Data != null) return;
         var hub = MakeDataHub();
         hub.LocalNotifManager ??= new LocalNotifManager();
-        ConnectRecordServices();
     }
 
     /// <summary>The process's data hub, from the assets.</summary>
@@ -38,12 +40,6 @@ public class StartupServices
         var hub = Persistent.CreateFromAssets(AssetsFolder);
         hub.InitializeHub(DataFolder);
         return hub;
-    }
-
-    /// <summary>Points the records' outside calls at the live services.</summary>
-    protected virtual void ConnectRecordServices()
-    {
-        DataServices.RemoteLong = key => RemoteConfigManager.GetValue(key).LongValue;
     }
 
     /// <summary>The cloud services' start; ours has nothing to check and completes at once.</summary>
@@ -59,14 +55,7 @@ public class StartupServices
     public virtual void StoreTermsAcceptance(SerializedDateTime acceptedAt) =>
         DevicePreferences.SetString(TermsCheck.TermsAcceptedKey, TermsCheck.AcceptanceJson(acceptedAt));
 
-    /// <summary>Sign-in; offline this is the anonymous local user, already signed in.</summary>
-    public virtual Task InitializeAuth()
-    {
-        if (!AuthManager.IsInternetConnected) return Task.CompletedTask;
-        AuthManager.SignIn();
-        Persistent.Data?.PlayerInfo?.TrySetFirebaseAuthID(AuthManager.FirebaseID);
-        return Task.CompletedTask;
-    }
+    public virtual Task InitializeAuth() => AuthManager.InitializeAuth();
 
     public virtual CancellationTokenSource SaveLoadCancellation() => SaveManager.GenerateCTS(Persistent.CloudSaveTimeout);
 
@@ -104,7 +93,7 @@ public class StartupServices
         }
     }
 
-    public virtual void RequestAttributionId() => AnalyticsStartup.RequestAdjustId();
+    public virtual void RequestAttributionId() => AnalyticsManager.RequestAdjustId();
 
     public virtual Task RequestConsent(CancellationToken token) => UserMessagePlatform.RequestConsent(token);
 
@@ -170,13 +159,13 @@ public class StartupServices
 
     public virtual void SetupAnalyticsAndAds()
     {
-        AnalyticsStartup.SetupAnalytics();
-        AdsStartup.InitializeAds();
+        AnalyticsManager.SetupAnalytics();
+        AdsSDKManager.InitializeAds();
     }
 
     public virtual void StartAmbience() { }
     public virtual void InitVibration() => DeviceVibration.Initialize();
     public virtual void InitializeAudioSettings() { }
 
-    public virtual void SetTargetFrameRateToDisplay() => StartupDevice.SetTargetFrameRateToDisplay();
+    public virtual void SetTargetFrameRateToDisplay() => DeviceDisplay.SetTargetFrameRateToDisplay(Time);
 }
