@@ -101,8 +101,8 @@ public class CollectionsData : SaveData
         {
             var collection = Collections[place.CollectionIndex];
             if (collection.UnlockRegion > region) continue;
-            if (!changed && collection.CollectionStates.list[place.WordIndex] == CollectionWordState.NOT_SPELLED && DataServices.ToastExists())
-                DataServices.AnimateToast(key, collection);
+            if (!changed && collection.CollectionStates.list[place.WordIndex] == CollectionWordState.NOT_SPELLED && CollectionsToast.Instance != null)
+                CollectionsToast.Instance.AnimateToast(key, collection);
             changed = collection.SpellWord(place.WordIndex) || changed;
         }
         return changed;

@@ -32,7 +32,7 @@ public class LeaderboardData : SaveData
     {
         if (SerializedDateTimeExtension.ToDateTime(LastLoggedTime) < GetThisMonday() && PreviouslyParticipatedInLeaderboard)
             LastWeekPrizeAvailable = true;
-        DataServices.SendLeaderboardScore(score);
+        CloudFunctionsManager.Call_Leaderboard_UpdateScore(score);
         LastLoggedTime = GameClock.LocalNowRecord();
         PreviouslyParticipatedInLeaderboard = true;
         Save();
@@ -53,11 +53,11 @@ public class LeaderboardData : SaveData
     /// </summary>
     public bool EventValid()
     {
-        int v = unchecked((int)DataServices.RemoteLong(DataServices.WeeklyEventExipryDateKey));
+        int v = unchecked((int)RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
         int year = (int)MathF.Floor(v / 10000f);
         if (year >= 2010)
         {
-            int collection = unchecked((int)DataServices.RemoteLong(DataServices.WeeklyEventCollectionIDKey));
+            int collection = unchecked((int)RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventCollectionID).LongValue);
             int month = (int)MathF.Floor((v / 100f) % 100f);
             int day = v % 100;
             if (year > 9999 || month < 1 || month > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return false;

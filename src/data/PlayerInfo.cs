@@ -92,7 +92,7 @@ public class PlayerInfo : SaveData
     {
         bool changed = avatarID != _playerProfileAvatar;
         _playerProfileAvatar = avatarID;
-        if (changed) DataServices.SendLeaderboardProfile();
+        if (changed) CloudFunctionsManager.Call_Leaderboard_UpdateProfile();
         Save();
     }
 }

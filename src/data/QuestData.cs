@@ -96,7 +96,7 @@ public class QuestData : SaveData
         {
             bool wasComplete = quest.Completed;
             if (quest.TriggerProgress() && !wasComplete)
-                DataServices.QuestComplete(quest);
+                AnalyticsManager.LogQuestComplete(quest);
         }
         Save();
     }

@@ -15,7 +15,7 @@ public class SettingsData : SaveData
         if (IGRewarded) return;
         IGRewarded = true;
         Persistent.Data?.ResourcesData.GainGems(reward);
-        DataServices.PlayRewardSound();
+        SoundManager.RewardGet();
         Save();
     }
 
@@ -24,7 +24,7 @@ public class SettingsData : SaveData
         if (FBRewarded) return;
         FBRewarded = true;
         Persistent.Data?.ResourcesData.GainGems(reward);
-        DataServices.PlayRewardSound();
+        SoundManager.RewardGet();
         Save();
     }
 }

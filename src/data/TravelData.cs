@@ -97,7 +97,7 @@ public class TravelData : SaveData
     public void IncrementLocation()
     {
         CurrentWaypoint++;
-        DataServices.ReachedNewWaypoint();
+        AnalyticsManager.LogReachedNewWaypoint();
         if (CurrentWaypoint > CurrentRegionNodes.Count - 1)
         {
             if (CurrentRegion >= Regions.Count - 1)
@@ -108,7 +108,7 @@ public class TravelData : SaveData
             }
             CurrentRegion++;
             CurrentWaypoint = 0;
-            DataServices.ReachedNewRegion();
+            AnalyticsManager.LogReachedNewRegion();
         }
         TotalDistanceToDestination = CurrentWaypointNode.DistanceToNextNode;
     }

@@ -28,9 +28,6 @@ public class CoreLevelPrepper : Component
         var shape = ComputeShape(data.PlayerInfo.LifetimeLevelsPlayed, data.ProgressionData,
             data.TravelData.CurrentRegion, data.TravelData.CurrentWaypoint, RegionGoal(data));
 
-        // The level's score reaches the weekly leaderboard through the leaderboard record.
-        DataServices.SendLeaderboardScore = CloudFunctionsManager.Call_Leaderboard_UpdateScore;
-
         GameController.InitializeLevel(model, GameView, shape.MaxWordLength, shape.NumWordStems, TilesInLevel,
             shape.ScoreGoal, seed, Consumables, LevelEnder);
 

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Threading.Tasks;
 
 /// <summary>Daily rollovers and the league week, driven by a fake clock.</summary>
@@ -90,8 +91,7 @@ public class ClockTests
     {
         using var w = new DataWorld(withSaveManager: false, now: Utc(2026, 3, 11, 12));
         var lb = w.Hub.LeaderboardData;
-        var sent = new System.Collections.Generic.List<int>();
-        DataServices.SendLeaderboardScore = sent.Add;
+        DeveloperLog.Clear();
         lb.RegisterScore(100);
         Assert.False(lb.LastWeekPrizeAvailable); // first time ever
         w.Now = Utc(2026, 3, 16, 7, 59);
@@ -102,7 +102,8 @@ public class ClockTests
         Assert.False(lb.RegisteredScoreThisWeek());
         lb.RegisterScore(130);
         Assert.True(lb.LastWeekPrizeAvailable);
-        Assert.Equal(new[] { 100, 120, 130 }, sent);
+        Assert.Equal(new[] { "score 100", "score 120", "score 130" },
+            Logged.Lines("leaderboards-updateScore").Select(l => l[l.IndexOf("score ", StringComparison.Ordinal)..]));
         Assert.Equal("2026-03-16 08:00:00", lb.LastLoggedTime.ToString());
         lb.ClaimPrize();
         Assert.False(lb.LastWeekPrizeAvailable);
@@ -120,7 +121,8 @@ public class ClockTests
         var lb = w.Hub.LeaderboardData;
         lb.CurrentEventCollection = 1;
         lb.CurrentEventExpiration = new SerializedDateTime(2026, 3, 12);
-        DataServices.RemoteLong = key => key == DataServices.WeeklyEventExipryDateKey ? expiry : collection;
+        RemoteConfigManager.ServerValues = new() { [RemoteConfigKeys.WeeklyEventExipryDate] = expiry, [RemoteConfigKeys.WeeklyEventCollectionID] = collection };
+        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
         Assert.Equal(valid, lb.EventValid());
         Assert.Equal(storedCollection, lb.CurrentEventCollection);
         Assert.Equal(storedExpiry, lb.CurrentEventExpiration.ToString());

@@ -23,9 +23,9 @@ public class CollectionsTests
     public async Task APlayedWordIsSpelledInEveryUnlockedCollectionWithOneToast()
     {
         using var w = new DataWorld(withSaveManager: false);
-        var toasts = new List<(string, string)>();
-        DataServices.ToastExists = () => true;
-        DataServices.AnimateToast = (word, c) => toasts.Add((word, c.CollectionName));
+        var toast = new ToastProbe();
+        CollectionsToast.Instance = toast;
+        var toasts = toast.Shown;
         var data = await Baked(w, Book("A", 0, "Harbor", "cat"), Book("B", 0, "harbor"), Book("Locked", 3, "harbor"));
 
         Assert.True(data.TrySpellCollectionWord("HARBOR"));
@@ -209,4 +209,12 @@ public class NameFilterTests
             Assert.Matches(@"^([a-z0-9 !&*+\-._]+|\p{Cs}{2})$", p);
         });
     }
+}
+
+/// <summary>A toast on screen that records what it was asked to show.</summary>
+sealed class ToastProbe : CollectionsToast
+{
+    public readonly List<(string, string)> Shown = new List<(string, string)>();
+
+    public override void AnimateToast(string word, Collection collection) => Shown.Add((word, collection.CollectionName));
 }

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.IO;
 using System.Threading.Tasks;
 
@@ -14,7 +15,8 @@ public sealed class DataWorld : IDisposable
     public DataWorld(bool online = false, bool withSaveManager = true, DateTime? now = null)
     {
         Persistent.ResetProcessState();
-        DataServices.Reset();
+        RemoteConfigManager.Reset();
+        CollectionsToast.Instance = null;
         CloudSave_V1.Reset();
         AuthManager.Reset();
         AppVersion.Reset();
@@ -59,11 +61,19 @@ public sealed class DataWorld : IDisposable
         Persistent.WaitGameSecondsSource = s => Task.Delay(TimeSpan.FromSeconds(s));
         PlatformPaths.DataFolderOverride = null;
         Persistent.ResetProcessState();
-        DataServices.Reset();
+        RemoteConfigManager.Reset();
+        CollectionsToast.Instance = null;
         CloudSave_V1.Reset();
         AuthManager.Reset();
         try { Directory.Delete(Folder, true); } catch { }
     }
+}
+
+/// <summary>The developer log lines that contain a text, e.g. one analytics event or one cloud call.</summary>
+public static class Logged
+{
+    public static string[] Lines(string containing) =>
+        DeveloperLog.Lines.Where(l => l.Contains(containing, StringComparison.Ordinal)).ToArray();
 }
 
 public static class Report

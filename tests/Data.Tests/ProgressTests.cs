@@ -39,8 +39,7 @@ public class QuestTests
             new Quest(QuestType.GET_3STARS, 3, -1),
             new Quest(QuestType.GET_LOCATIONS, 2, -1),
         };
-        int completed = 0;
-        DataServices.QuestComplete = _ => completed++;
+        DeveloperLog.Clear();
         // The Q tile's word counts its "QU" as two characters.
         data.QueueAllQuestProgress(Report.Of(900, 3, false, ("QUAIL", 35), ("TREES", 20), ("CAT", 30)));
         Assert.Equal(new[] { 900, 2, 2, 1, 0 }, data.Quests.Select(q => q.GetQueuedProgress()));
@@ -49,11 +48,12 @@ public class QuestTests
 
         data.TriggerAllQuestProgress();
         Assert.Equal((3000, true), (data.Quests[0].CurrentProgress, data.Quests[0].Completed));
-        Assert.Equal(1, completed);
+        Assert.Equal("Analytics: quest_complete quest_type=GET_POINTS quest_goal=3000 quest_detail=-1 quest_levels_to_complete=1",
+            Assert.Single(Logged.Lines("quest_complete")));
         Assert.Equal(1, data.GetNumCompleteQuests());
         data.QueueAllQuestProgress(Report.Of(0));
         data.TriggerAllQuestProgress();
-        Assert.Equal(1, completed); // an unclaimed complete quest is reported once
+        Assert.Single(Logged.Lines("quest_complete")); // an unclaimed complete quest is reported once
     }
 
     [Fact]
@@ -132,15 +132,13 @@ public class TravelAndUnlockTests
     {
         using var w = new DataWorld(withSaveManager: false);
         var t = w.Hub.TravelData;
-        int waypoints = 0, regions = 0;
-        DataServices.ReachedNewWaypoint = () => waypoints++;
-        DataServices.ReachedNewRegion = () => regions++;
+        DeveloperLog.Clear();
         t.CurrentRegion = w.Hub.Regions.Count - 1;
         t.CurrentWaypoint = t.CurrentRegionNodes.Count - 1;
         t.IncrementLocation();
         Assert.Equal(t.CurrentRegionNodes.Count - 1, t.CurrentWaypoint);
         Assert.Equal(2 * t.CurrentRegionData.TargetDistancePerNode, t.TotalDistanceToDestination);
-        Assert.Equal((1, 0), (waypoints, regions));
+        Assert.Equal((1, 0), (Logged.Lines("new_waypoint_reached").Length, Logged.Lines("new_region_reached").Length));
         Assert.Equal(t.GetTotalDistanceToPeak(), t.GetTraveledSoFar());
     }
 

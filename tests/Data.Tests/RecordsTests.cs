@@ -111,13 +111,12 @@ public class ProfileAndResourcesTests
     public void AvatarPushesTheProfileOnlyWhenItChanges()
     {
         using var w = new DataWorld(withSaveManager: false);
-        int pushes = 0;
-        DataServices.SendLeaderboardProfile = () => pushes++;
+        DeveloperLog.Clear();
         w.Hub.PlayerInfo.SetAvatar(0);
-        Assert.Equal(0, pushes);
+        Assert.Empty(Logged.Lines("leaderboards-updateProfile"));
         Assert.True(w.Hub.PlayerInfo.DIRTY);
         w.Hub.PlayerInfo.SetAvatar(3);
-        Assert.Equal(1, pushes);
+        Assert.Single(Logged.Lines("leaderboards-updateProfile"));
     }
 
     [Fact]

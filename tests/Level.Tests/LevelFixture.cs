@@ -117,7 +117,6 @@ public static class TestRecords
 {
     public static void Reset()
     {
-        DataServices.Reset();
         Persistent.Data = new Persistent();
         Persistent.TUTORIAL_SEQUENCE = TutorialSequence.NONE;
         Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 2;

@@ -16,7 +16,6 @@ public sealed class LevelWorld : IDisposable
     public LevelWorld(int lifetimeLevels = 1, TutorialSequence tutorial = TutorialSequence.NONE, World world = null, bool realMenu = false)
     {
         Persistent.ResetProcessState();
-        DataServices.Reset();
         CloudSave_V1.Reset();
         AuthManager.Reset();
         CrashReporter.Clear();
@@ -56,7 +55,6 @@ public sealed class LevelWorld : IDisposable
         GameClock.Reset();
         PlatformPaths.DataFolderOverride = null;
         Persistent.ResetProcessState();
-        DataServices.Reset();
         CloudSave_V1.Reset();
         AuthManager.Reset();
         try { Directory.Delete(Folder, true); } catch { }

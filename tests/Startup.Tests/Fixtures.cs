@@ -13,7 +13,6 @@ public sealed class StartupWorld : IDisposable
     public StartupWorld(DateTime? now = null)
     {
         Persistent.ResetProcessState();
-        DataServices.Reset();
         CloudSave_V1.Reset();
         AuthManager.Reset();
         AppVersion.Reset();
@@ -59,7 +58,6 @@ public sealed class StartupWorld : IDisposable
         GameClock.Reset();
         PlatformPaths.DataFolderOverride = null;
         Persistent.ResetProcessState();
-        DataServices.Reset();
         CloudSave_V1.Reset();
         AuthManager.Reset();
         RemoteConfigManager.Reset();
