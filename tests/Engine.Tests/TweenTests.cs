@@ -118,3 +118,56 @@ public class TweenTests
         Assert.Equal(start + new Vector2(100, 0), obj.Transform.LocalPosition);
     }
 }
+
+public class SequenceLoopTests
+{
+    // Two fades of one fade group in a looping sequence (the hint pointer's shape): every loop must
+    // show what the first one showed, the later fade never writing over the earlier one.
+    [Theory]
+    [InlineData(0f, new[] { 1f, 0.5f, 0f, 0.5f, 1f })]   // fade out, then in
+    [InlineData(1f, new[] { 0f, 0.5f, 1f, 0.5f, 0f })]   // fade in, then out
+    public void LoopedTwoFadesOnOnePropertyPlayEveryLoopLikeTheFirst(float firstEnd, float[] expected)
+    {
+        var host = new HeadlessHost();
+        var obj = new GameObject("F", host.World.PersistentRoot);
+        var group = obj.AddComponent<FadeGroup>();
+        group.Alpha = expected[0];
+        var seq = host.World.Tweens.Sequence().Paused();
+        int starts = 0;
+        seq.Append(group.TweenAlpha(firstEnd, 1f).SetEase(Ease.Linear).OnStart(() => starts++));
+        seq.Append(group.TweenAlpha(1f - firstEnd, 1f).SetEase(Ease.Linear));
+        seq.SetLoops(-1);
+        host.Step();
+        seq.Play();
+        for (int loop = 0; loop < 3; loop++)
+        {
+            for (int i = 1; i < expected.Length; i++)
+            {
+                host.Advance(0.5);
+                Assert.True(Math.Abs(expected[i] - group.Alpha) < 0.05f, $"loop {loop}, {i * 0.5}s: alpha {group.Alpha}, wanted {expected[i]}");
+            }
+        }
+        Assert.Equal(4, starts); // each loop begins its children afresh; the fourth has just begun
+    }
+
+    [Fact]
+    public void YoyoSequenceGoingBackKeepsTheEarlierFadeOnTop()
+    {
+        var host = new HeadlessHost();
+        var obj = new GameObject("F", host.World.PersistentRoot);
+        var group = obj.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+        var seq = host.World.Tweens.Sequence().Paused();
+        seq.Append(group.TweenAlpha(1f, 1f).SetEase(Ease.Linear));
+        seq.Append(group.TweenAlpha(0.5f, 1f).SetEase(Ease.Linear));
+        seq.SetLoops(-1, LoopType.Yoyo);
+        host.Step();
+        seq.Play();
+        host.Advance(2.5); // back half way through the second fade
+        Assert.Equal(0.75f, group.Alpha, 1);
+        host.Advance(1.0); // back half way through the first
+        Assert.Equal(0.5f, group.Alpha, 1);
+        host.Advance(1.0); // forward again from the start
+        Assert.Equal(0.5f, group.Alpha, 1);
+    }
+}

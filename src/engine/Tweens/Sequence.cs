@@ -69,15 +69,26 @@ public sealed class Sequence : Tween
     private void RunTo(double time)
     {
         bool forward = time >= _lastTime;
+        // Going back before a child's start puts it back to its start value, latest child first, so
+        // on a shared property the earliest one's start is what remains; it begins afresh when reached.
+        if (!forward)
+        {
+            for (int i = _children.Count - 1; i >= 0; i--)
+            {
+                var (at, t) = _children[i];
+                if (t.HasBegun && !t.IsKilled && time - at - t.Delay < 0) t.Rewind(restart: true);
+            }
+        }
         foreach (var (at, t) in _children)
         {
             if (!t.IsActive && !t.IsComplete) continue;
             if (t.TargetGone) { t.StopQuietly(); continue; }
             double local = time - at - t.Delay;
-            if (local < 0 && !t.HasBegun) continue;
+            // Not reached yet in this pass: left alone, so it cannot write over the children before it.
+            if (local < 0) continue;
             if (t.IsComplete && forward) continue;
-            if (!forward && t.IsComplete) t.Rewind();
-            t.Goto(Math.Max(local, 0));
+            if (!forward && t.IsComplete) t.Rewind(restart: false);
+            t.Goto(local);
         }
         if (forward)
         {
@@ -87,17 +98,18 @@ public sealed class Sequence : Tween
         _lastTime = time;
     }
 
+    // A new loop plays like a fresh timeline: everything is finished, put back to its start values
+    // (latest first) and forgotten, so each child reads its start again when the timeline reaches it.
     internal override void LoopWrapped(int from, int to)
     {
         if (LoopType == LoopType.Yoyo) return;
         RunTo(Duration);
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].Tween.Rewind();
-        _lastTime = -1;
+        RewindValue(restart: true);
     }
 
-    internal override void RewindValue()
+    internal override void RewindValue(bool restart)
     {
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].Tween.Rewind();
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].Tween.Rewind(restart);
         _lastTime = -1;
     }
 

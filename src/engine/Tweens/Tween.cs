@@ -159,16 +159,21 @@ public abstract class Tween
     /// <summary>Called when a new loop begins (sequences use it to rewind their children).</summary>
     internal virtual void LoopWrapped(int from, int to) { }
 
-    /// <summary>Back to the start value, ready to run again (used by looping sequences).</summary>
-    internal virtual void Rewind()
+    /// <summary>
+    /// Back to the start value, ready to run again (used by sequences). With <paramref name="restart"/>
+    /// it also forgets that it began, so it reads its start values and fires its start callback
+    /// afresh when the timeline next reaches it, as on a new timeline.
+    /// </summary>
+    internal void Rewind(bool restart)
     {
-        if (HasBegun) RewindValue();
+        if (HasBegun) RewindValue(restart);
         IsComplete = false;
         _lastLoop = -1;
+        if (restart) HasBegun = false;
     }
 
     /// <summary>Writes the start value back (sequences rewind their children instead).</summary>
-    internal virtual void RewindValue() => Apply(0f, 0);
+    internal virtual void RewindValue(bool restart) => Apply(0f, 0);
 
     internal bool Silent => _silent || (ParentSequence?.Silent ?? false);
 

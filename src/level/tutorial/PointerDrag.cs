@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// A hint pointer showing a drag: it fades in at the start place, holds, slides to the end place,
 /// holds, fades out and starts again (3 s a loop with the defaults), until it goes away.
@@ -16,23 +14,14 @@ public sealed class PointerDrag : Component
     protected override void OnStart()
     {
         if (StartLocation == null || EndLocation == null || PointerGroup == null || PointerRT == null) return;
-        StartRoutine(Loop());
-    }
-
-    // Each pass is built afresh from the start place, so every loop reads the same start values.
-    IEnumerator Loop()
-    {
-        while (true)
-        {
-            PointerGroup.Alpha = 0f;
-            PointerRT.AnchoredPosition = StartLocation.AnchoredPosition;
-            var pass = World.Tweens.Sequence().SetTarget(GameObject);
-            pass.Append(PointerGroup.TweenAlpha(1f, FadeDuration).SetEase(Ease.OutSine));
-            pass.AppendInterval(FadeDuration);
-            pass.Append(PointerRT.TweenAnchoredPosition(EndLocation.AnchoredPosition, DragDuration).SetEase(Ease.OutSine));
-            pass.AppendInterval(FadeDuration);
-            pass.Append(PointerGroup.TweenAlpha(0f, FadeDuration).SetEase(Ease.OutSine));
-            yield return pass.WaitForCompletion();
-        }
+        PointerGroup.Alpha = 0f;
+        PointerRT.AnchoredPosition = StartLocation.AnchoredPosition;
+        var loop = World.Tweens.Sequence().SetTarget(GameObject);
+        loop.Append(PointerGroup.TweenAlpha(1f, FadeDuration).SetEase(Ease.OutSine));
+        loop.AppendInterval(FadeDuration);
+        loop.Append(PointerRT.TweenAnchoredPosition(EndLocation.AnchoredPosition, DragDuration).SetEase(Ease.OutSine));
+        loop.AppendInterval(FadeDuration);
+        loop.Append(PointerGroup.TweenAlpha(0f, FadeDuration).SetEase(Ease.OutSine));
+        loop.SetLoops(-1);
     }
 }
