@@ -26,9 +26,6 @@ public class CoreGameModel : IGameModel
     private int _stemLengthMax = 9;
     private bool _tutorialLogging;
 
-    /// <summary>Where answers go while a tutorial is being logged; the analytics pipe plugs in here.</summary>
-    public static Action<GameState, GameAction> GameStateChangeLogger;
-
     // Lets tests watch the bonus generator's draws.
     internal Func<int, Random> BonusRandomFactory = seed => new Random(seed);
 
@@ -185,7 +182,7 @@ public class CoreGameModel : IGameModel
         answer.LevelEnd = LevelEnded(state);
 
         if (_tutorialLogging)
-            GameStateChangeLogger?.Invoke(state, answer);
+            AnalyticsManager.LogGameStateChange(state, answer);
 
         return pair;
     }

@@ -412,22 +412,27 @@ public class CoreGameModelTests
     [InlineData(TutorialSequence.NONE, 0)]
     public void AnswersAreLoggedOnlyDuringATutorial(TutorialSequence tutorial, int expected)
     {
-        var logged = new List<(GameState, GameAction)>();
-        CoreGameModel.GameStateChangeLogger = (s, a) => logged.Add((s, a));
-        try
+        var (model, _) = Models.Start(tutorial);
+        DeveloperLog.Clear();
+        var a = model.Do(RS, 0, 0);
+        var b = model.Do(GameActionType.NONE);
+        var logged = DeveloperLog.Lines.Where(l => l.StartsWith("Analytics: game_state_change", StringComparison.Ordinal)).ToList();
+        Assert.Equal(expected, logged.Count);
+        if (expected > 0)
         {
-            var (model, _) = Models.Start(tutorial);
-            var a = model.Do(RS, 0, 0);
-            var b = model.Do(GameActionType.NONE);
-            Assert.Equal(expected, logged.Count);
-            if (expected > 0)
-                Assert.Equal(new[] { (a.State, a.Action), (b.State, b.Action) }, logged);
-        }
-        finally
-        {
-            CoreGameModel.GameStateChangeLogger = null;
+            Assert.Equal(new[] { StateChangeLine(a.State, a.Action), StateChangeLine(b.State, b.Action) }, logged);
+            Assert.Contains(" game_action=LETTER_FROM_RACK_TO_STEM: 0 -> 0 ", logged[0]);
         }
     }
+
+    // The analytics line for one answer: score, action, each stem as "WORD-score, ", freecells, rack, tiles left.
+    private static string StateChangeLine(GameState s, GameAction action) =>
+        "Analytics: game_state_change level_score=" + s.CurrentLevelScore +
+        " game_action=" + action.Type + ": " + action.Origin + " -> " + action.Destination +
+        " stem_letters=" + string.Concat(s.WordStemStates.Select(w => w.CurrentWord + "-" + w.CurrentStemScore + ", ")) +
+        " freecell_letters=" + string.Concat(s.FreecellStates.Select(f => f.CurrentTile)) +
+        " rack_letters=" + string.Concat(s.TileRack) +
+        " tiles_remaining=" + s.NumTilesRemaining;
 
     [Fact]
     public void CallerErrorsFailInitialisation()
