@@ -11,9 +11,6 @@ public class CoreLevelEnder : Component, ILevelEnder
 {
     public const string RepeatedEndMessage = "Attempting to end level while already ending level";
 
-    /// <summary>The registered name of the main-menu scene.</summary>
-    public static string MainMenuSceneName => new SceneIndex().MainMenuScene;
-
     /// <summary>The end-screen panel; without one the level is booked and paid at once.</summary>
     public ILevelEndScreen EndScreen;
 
@@ -181,10 +178,11 @@ public class CoreLevelEnder : Component, ILevelEnder
 
     private IEnumerator ReturnToMenuRoutine()
     {
-        string menu = MainMenuSceneName;
+        string menu = null;
         SceneLoad load = null;
         try
         {
+            menu = Persistent.Data.Scenes.MainMenuScene;
             load = World.Scenes.LoadInBackground(menu);
         }
         catch (Exception e)

@@ -16,7 +16,7 @@ public class SettingsButton : Component
     {
         try
         {
-            World.Scenes.Load(CoreLevelEnder.MainMenuSceneName);
+            World.Scenes.Load(Persistent.Data.Scenes.MainMenuScene);
         }
         catch (System.Exception e)
         {

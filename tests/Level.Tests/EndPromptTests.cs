@@ -73,15 +73,16 @@ public class QuitTests
     {
         TestRecords.Reset();
         Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 5;
+        Persistent.Data.Scenes.MainMenuScene = "MenuOfThisHub"; // the name comes from the hub's scene index
         var host = new HeadlessHost();
-        host.World.Scenes.Register(CoreLevelEnder.MainMenuSceneName, _ => { });
+        host.World.Scenes.Register(Persistent.Data.Scenes.MainMenuScene, _ => { });
         var quit = new GameObject("Quit", host.World.PersistentRoot).AddComponent(new SettingsButton());
         DeveloperLog.Clear();
 
         quit.QuitToMenu();
         host.Step();
 
-        Assert.Equal(CoreLevelEnder.MainMenuSceneName, host.World.Scenes.Active.Name);
+        Assert.Equal(Persistent.Data.Scenes.MainMenuScene, host.World.Scenes.Active.Name);
         Assert.Equal(5, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
         Assert.Contains(DeveloperLog.Lines, l => l.Contains("level_aborted"));
     }

@@ -167,9 +167,10 @@ public class ReturnToMenuTests
     public void The_menu_button_loads_the_menu_once()
     {
         TestRecords.Reset();
+        Persistent.Data.Scenes.MainMenuScene = "MenuOfThisHub"; // the name comes from the hub's scene index
         var host = new HeadlessHost();
         int built = 0;
-        host.World.Scenes.Register(CoreLevelEnder.MainMenuSceneName, _ => built++);
+        host.World.Scenes.Register(Persistent.Data.Scenes.MainMenuScene, _ => built++);
         host.World.Scenes.Register("Level", scene =>
             new GameObject("Ender", scene.Root).AddComponent(new CoreLevelEnder()));
         host.LoadScene("Level");
@@ -179,7 +180,7 @@ public class ReturnToMenuTests
         ender.ReturnToMenu();
         host.Advance(0.2);
 
-        Assert.Equal(CoreLevelEnder.MainMenuSceneName, host.World.Scenes.Active.Name);
+        Assert.Equal(Persistent.Data.Scenes.MainMenuScene, host.World.Scenes.Active.Name);
         Assert.Equal(1, built);
     }
 

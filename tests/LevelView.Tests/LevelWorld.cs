@@ -36,9 +36,9 @@ public sealed class LevelWorld : IDisposable
 
         CoreGameplayScene.Register(Host.World);
         if (realMenu)
-            Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; Menu = MainMenuScene.Build(scene); });
+            Host.World.Scenes.Register(Hub.Scenes.MainMenuScene, scene => { MenuLoads++; Menu = MainMenuScene.Build(scene); });
         else
-            Host.World.Scenes.Register(new SceneIndex().MainMenuScene, scene => { MenuLoads++; new GameObject("MenuStandIn", scene.Root); });
+            Host.World.Scenes.Register(Hub.Scenes.MainMenuScene, scene => { MenuLoads++; new GameObject("MenuStandIn", scene.Root); });
     }
 
     /// <summary>Loads the level scene and runs it until the first rack has flown in.</summary>

@@ -70,7 +70,7 @@ public class WholeLevelTests
         w.Host.Advance(12);
         w.Host.Tap(level.EndPanel.MenuButton.GameObject);
         w.Host.Advance(2);
-        Assert.Equal(new SceneIndex().MainMenuScene, w.Host.World.Scenes.Active.Name);
+        Assert.Equal(w.Hub.Scenes.MainMenuScene, w.Host.World.Scenes.Active.Name);
         w.Host.Tap(w.Menu.Play.Button.GameObject);
         w.Host.Advance(3);
         Assert.Equal(CoreGameplayScene.Name, w.Host.World.Scenes.Active.Name);
