@@ -38,7 +38,7 @@ public sealed class SaveResolutionScreen : Component
         var backdrop = Content.AddComponent(new Image { Color = Theme.Overlay });
         backdrop.RaycastTarget = true; // the choice blocks everything under it
 
-        var panel = Place("Panel", Content, new Vector2(0.5f, 0.5f), new Vector2(960, 1300), Vector2.Zero);
+        var panel = ScreenKit.Place("Panel", Content, new Vector2(0.5f, 0.5f), new Vector2(960, 1300), Vector2.Zero);
         panel.AddComponent(new Image { Sprite = Theme.PanelCard, Color = Theme.Panel });
         AddLabel(panel, "Title", Title, 52, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(880, 120), new Vector2(0, -90));
 
@@ -72,7 +72,7 @@ public sealed class SaveResolutionScreen : Component
 
     Card BuildCard(GameObject parent, string heading, Vector2 offset)
     {
-        var card = Place(heading, parent, new Vector2(0.5f, 0.5f), new Vector2(840, 400), offset);
+        var card = ScreenKit.Place(heading, parent, new Vector2(0.5f, 0.5f), new Vector2(840, 400), offset);
         card.AddComponent(new Image { Sprite = Theme.Rounded, Color = Theme.Ivory });
         AddLabel(card, "Heading", heading, 34, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(780, 60), new Vector2(0, -40));
         return new Card
@@ -84,19 +84,9 @@ public sealed class SaveResolutionScreen : Component
         };
     }
 
-    static GameObject Place(string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.SetAnchors(anchor, anchor);
-        obj.Transform.Pivot = new Vector2(0.5f, 0.5f);
-        obj.Transform.SizeDelta = size;
-        obj.Transform.AnchoredPosition = offset;
-        return obj;
-    }
-
     static Label AddLabel(GameObject parent, string name, string text, float size, FontStyle style, Vector2 anchor, Vector2 box, Vector2 offset)
     {
-        var obj = Place(name, parent, anchor, box, offset);
+        var obj = ScreenKit.Place(name, parent, anchor, box, offset);
         return obj.AddComponent(new Label
         {
             Text = text, FontSize = size, Style = style, Color = Theme.Ink, WordWrap = true,
@@ -106,7 +96,7 @@ public sealed class SaveResolutionScreen : Component
 
     static Button AddButton(GameObject parent, string name, string caption, Vector2 offset, Color color, Action clicked)
     {
-        var obj = Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(420, 130), offset);
+        var obj = ScreenKit.Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(420, 130), offset);
         var face = obj.AddComponent(new Image { Sprite = Theme.ButtonFace, Color = color });
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -10,19 +10,15 @@ public class SettingsData : SaveData
     public bool IsIGRewarded => IGRewarded;
     public bool IsFBRewarded => FBRewarded;
 
-    public void RewardIG(int reward)
-    {
-        if (IGRewarded) return;
-        IGRewarded = true;
-        Persistent.Data?.ResourcesData.GainGems(reward);
-        SoundManager.RewardGet();
-        Save();
-    }
+    public void RewardIG(int reward) => RewardOnce(ref IGRewarded, reward);
 
-    public void RewardFB(int reward)
+    public void RewardFB(int reward) => RewardOnce(ref FBRewarded, reward);
+
+    // Each social page pays its gems once, with the reward sound.
+    private void RewardOnce(ref bool rewarded, int reward)
     {
-        if (FBRewarded) return;
-        FBRewarded = true;
+        if (rewarded) return;
+        rewarded = true;
         Persistent.Data?.ResourcesData.GainGems(reward);
         SoundManager.RewardGet();
         Save();
