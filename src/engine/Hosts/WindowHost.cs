@@ -17,7 +17,9 @@ public sealed class WindowHost : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly RaylibRenderer _renderer;
-    private readonly RaylibAudioOutput _audio;
+    private Task<RaylibAudioOutput> _audioOpening;
+    private RaylibAudioOutput _audio;
+    private bool _audioTaken;
     private readonly Action<string> _log;
     private string _screenshotPath;
     private int _appliedFps = int.MinValue;
@@ -27,7 +29,10 @@ public sealed class WindowHost : IDisposable
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window (and the audio device, when there is one) for <paramref name="world"/>.</summary>
+    /// <summary>
+    /// Opens the window for <paramref name="world"/>. The audio device, when there is one, opens on a
+    /// worker after the first frame is drawn; the world is silent until then.
+    /// </summary>
     public WindowHost(World world, int width = DefaultWidth, int height = DefaultHeight, string title = "Tavlora", bool antialias = false, Action<string> log = null)
     {
         if (!HasDisplay) throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) is set; cannot open a window.");
@@ -37,16 +42,25 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (antialias) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        // The glyphs are rasterised on a worker while the window opens; only the upload waits for it.
+        var fonts = FontAtlasImages.PrepareInBackground(RaylibRenderer.AtlasSize, RaylibRenderer.Codepoints());
         Raylib.InitWindow(width, height, title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0) world.Time.RefreshRate = refresh;
-        _renderer = new RaylibRenderer(_log);
+        _renderer = new RaylibRenderer(TakeFonts(fonts), _log);
         world.TextMeasurer = _renderer;
-        _audio = RaylibAudioOutput.TryOpen();
-        if (_audio != null) world.Audio = _audio;
-        else _log("No audio device is available; the game runs silently.");
+    }
+
+    private FontAtlasImages TakeFonts(Task<FontAtlasImages> fonts)
+    {
+        try { return fonts.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            _log("Error reading the font files: " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>The world it runs.</summary>
@@ -75,6 +89,7 @@ public sealed class WindowHost : IDisposable
             _appliedFps = World.Time.TargetFrameRate;
             Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
         }
+        TakeAudio();
         var vp = Viewport;
         World.HasFocus = Raylib.IsWindowFocused();
         PollInput(vp);
@@ -94,6 +109,20 @@ public sealed class WindowHost : IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        // The audio device opens on a worker once the first frame is up; the world stays silent until then.
+        _audioOpening ??= Task.Run(RaylibAudioOutput.TryOpen);
+    }
+
+    private void TakeAudio(bool wait = false)
+    {
+        if (_audioOpening == null || _audioTaken || (!wait && !_audioOpening.IsCompleted)) return;
+        _audioTaken = true;
+        RaylibAudioOutput audio;
+        try { audio = _audioOpening.GetAwaiter().GetResult(); }
+        catch (Exception e) { _log("Error opening the audio device: " + e.Message); return; }
+        if (audio == null) { _log("No audio device is available; the game runs silently."); return; }
+        _audio = audio;
+        World.Audio = audio;
     }
 
     private void PollInput(Viewport vp)
@@ -120,6 +149,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         _renderer.Dispose();
+        TakeAudio(wait: true);
         _audio?.Dispose();
         World.Audio = new SilentAudioOutput();
         World.TextMeasurer = new FixedTextMeasurer();

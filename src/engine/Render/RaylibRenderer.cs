@@ -23,21 +23,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _pushed;
 
     /// <summary>Loads the fonts (see <see cref="FontFiles"/>); <paramref name="log"/> hears which one was used.</summary>
-    public RaylibRenderer(Action<string> log = null)
+    public RaylibRenderer(Action<string> log = null) : this(FontAtlasImages.Prepare(AtlasSize, Codepoints()), log) { }
+
+    /// <summary>
+    /// Uploads atlases made beforehand (see <see cref="FontAtlasImages"/>; null means none were
+    /// found) and takes them over; <paramref name="log"/> hears which font is used.
+    /// </summary>
+    public RaylibRenderer(FontAtlasImages fonts, Action<string> log = null)
     {
-        var found = FontFiles.Find();
-        var codepoints = Codepoints();
-        if (found is { } f)
+        using (fonts)
         {
-            _regular = Load(f.Regular, codepoints);
-            _ownsRegular = true;
-            if (f.Bold != null) { _bold = Load(f.Bold, codepoints); _hasBold = true; }
-            log?.Invoke("Font: " + f.Regular.Source);
-        }
-        else
-        {
-            _regular = Raylib.GetFontDefault();
-            log?.Invoke("No font file found; using Raylib's built-in font.");
+            if (fonts is { HasRegular: true })
+            {
+                _regular = FontAtlasImages.Upload(ref fonts.Regular, AtlasSize);
+                _ownsRegular = true;
+                if (fonts.HasBold) { _bold = FontAtlasImages.Upload(ref fonts.Bold, AtlasSize); _hasBold = true; }
+                log?.Invoke("Font: " + fonts.Source);
+            }
+            else
+            {
+                _regular = Raylib.GetFontDefault();
+                log?.Invoke("No font file found; using Raylib's built-in font.");
+            }
         }
         if (!_hasBold) _bold = _regular;
     }
@@ -50,14 +57,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2713, 0x00D7 });
         return list.ToArray();
-    }
-
-    private static Font Load(FontFiles.FontData data, int[] codepoints)
-    {
-        var font = Raylib.LoadFontFromMemory(data.FileType, data.Bytes, AtlasSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
     }
 
     /// <summary>Starts a frame drawn into <paramref name="viewport"/>.</summary>

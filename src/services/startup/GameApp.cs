@@ -28,6 +28,7 @@ public static class GameApp
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;
         }
+        StartJitProfile();
         bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
         var world = new World();
         Register(world, timing ? () => new EngineStartupServices(world) { BarFillSeconds = 0f, LookupWaitSeconds = 0f } : null);
@@ -39,6 +40,26 @@ public static class GameApp
         }
         Close(world);
         return 0;
+    }
+
+    /// <summary>File in the data folder listing the methods the last run compiled while starting.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
+
+    // The runtime compiles, on spare cores, the methods the last run needed in the order it needed
+    // them, so the main thread mostly finds them ready; this run's list replaces the file at exit.
+    static void StartJitProfile()
+    {
+        try
+        {
+            var folder = PlatformPaths.PersistentDataPath;
+            System.IO.Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Warn("The start-up compile list is not used: " + e.Message);
+        }
     }
 
     // Milliseconds since the process started, at the loading scene's first drawn frame and at the
