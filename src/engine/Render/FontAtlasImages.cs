@@ -33,6 +33,13 @@ public sealed unsafe class FontAtlasImages : IDisposable
     /// <summary>Whether a bold face was found and rasterised.</summary>
     public bool HasBold => !Bold.IsEmpty;
 
+    /// <summary>Glyphs in the regular atlas.</summary>
+    public int RegularGlyphCount => Regular.Count;
+    /// <summary>Pixel size of the regular atlas (before upload).</summary>
+    public (int Width, int Height) RegularAtlasSize => (Regular.Image.Width, Regular.Image.Height);
+    /// <summary>Mip levels of the regular atlas, the full image included (before upload).</summary>
+    public int RegularMipLevels => Regular.Image.Mipmaps;
+
     /// <summary>Finds the fonts (see <see cref="FontFiles"/>) and builds their atlases at <paramref name="pixelSize"/>.</summary>
     public static FontAtlasImages Prepare(int pixelSize, int[] codepoints)
     {
