@@ -7,7 +7,7 @@ using System;
 public static class LevelApp
 {
     /// <summary>The scene that takes the level's place when the window closes.</summary>
-    public const string ClosingScene = "Closing";
+    public const string ClosingScene = GameApp.ClosingScene;
 
     /// <summary>Opens the window and plays; answers the process exit code.</summary>
     public static int Run(string[] args)
@@ -29,12 +29,7 @@ public static class LevelApp
             EditorLogger.LogException(e);
             return 1;
         }
-        using (var host = new WindowHost(world, title: "Tavlora"))
-        {
-            world.Scenes.Load(CoreGameplayScene.Name);
-            host.Run();
-            Close(world);
-        }
+        GameApp.RunInWindow(world, CoreGameplayScene.Name);
         return 0;
     }
 
@@ -72,18 +67,5 @@ public static class LevelApp
     /// The window is gone: let the level scene go as a scene change would (an end screen still
     /// playing finishes and pays what it owes), then write the save file.
     /// </summary>
-    public static void Close(World world)
-    {
-        try
-        {
-            world.Scenes.Load(ClosingScene);
-            world.RunFrame(0);
-        }
-        catch (Exception e)
-        {
-            EditorLogger.Error("Error leaving the level on close: " + e.Message);
-            EditorLogger.LogException(e);
-        }
-        Persistent.Data?.Flush();
-    }
+    public static void Close(World world) => GameApp.Close(world);
 }

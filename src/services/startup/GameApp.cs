@@ -32,14 +32,24 @@ public static class GameApp
         bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
         var world = new World();
         Register(world, timing ? () => new EngineStartupServices(world) { BarFillSeconds = 0f, LookupWaitSeconds = 0f } : null);
+        RunInWindow(world, StartupScenes.Loading, timing ? RunTimed : null);
+        return 0;
+    }
+
+    /// <summary>
+    /// Opens the window on <paramref name="firstScene"/> and runs frames until it closes (or until
+    /// <paramref name="run"/>, when given, returns), then lets the scene go and writes the save
+    /// (see <see cref="Close"/>). The world's scenes must be registered.
+    /// </summary>
+    public static void RunInWindow(World world, string firstScene, Action<WindowHost> run = null)
+    {
         using (var host = new WindowHost(world, title: "Tavlora"))
         {
-            world.Scenes.Load(StartupScenes.Loading);
-            if (timing) RunTimed(host);
+            world.Scenes.Load(firstScene);
+            if (run != null) run(host);
             else host.Run();
         }
         Close(world);
-        return 0;
     }
 
     /// <summary>File in the data folder listing the methods the last run compiled while starting.</summary>
@@ -110,7 +120,10 @@ public static class GameApp
         DataServices.PlayRewardSound = SoundManager.RewardGet;
     }
 
-    /// <summary>The window is gone: let the scene go as a scene change would, then write the save file.</summary>
+    /// <summary>
+    /// The window is gone: let the scene go as a scene change would (an end screen still playing
+    /// finishes and pays what it owes), then write the save file. The closing scene must be registered.
+    /// </summary>
     public static void Close(World world)
     {
         try
