@@ -39,3 +39,41 @@ public class AssetPreparationTests
         Assert.Equal((int)Math.Log2(side) + 1, fonts.RegularMipLevels);
     }
 }
+
+/// <summary>The window's audio device arrives after the first frame; what already plays must follow.</summary>
+public class LateAudioDeviceTests
+{
+    sealed class RecordingOutput : IAudioOutput
+    {
+        public readonly List<string> Log = new();
+        int _next = 1;
+        public bool IsAudible => true;
+        public int Play(AudioClip clip, float volume, float pitch, bool loop) { Log.Add($"play {clip.Name} {(loop ? "loop" : "once")}"); return _next++; }
+        public void SetVolume(int voice, float volume) => Log.Add($"volume {voice}");
+        public void SetPitch(int voice, float pitch) { }
+        public void Stop(int voice) => Log.Add($"stop {voice}");
+        public void Update() { }
+    }
+
+    [Fact]
+    public void A_loop_started_while_silent_carries_over_to_the_new_output_and_a_one_shot_does_not()
+    {
+        var host = new HeadlessHost();
+        var obj = new GameObject("Sounds", host.World.PersistentRoot);
+        var loop = obj.AddComponent(new AudioSource { Clip = new AudioClip("Bed", new float[22050], 22050), Loop = true });
+        var once = new GameObject("Once", host.World.PersistentRoot).AddComponent(new AudioSource { Clip = new AudioClip("Pop", new float[22050], 22050) });
+        loop.Play();
+        once.Play();
+        host.Step();
+
+        var device = new RecordingOutput();
+        host.World.Audio = device;
+        host.Step();
+        Assert.Equal(new[] { "play Bed loop" }, device.Log);
+        loop.Volume = 0.5f;
+        host.Step();
+        loop.Stop();
+        Assert.Equal(new[] { "play Bed loop", "volume 1", "stop 1" }, device.Log);
+        Assert.True(once.IsPlaying); // runs out on the clock, unheard
+    }
+}

@@ -92,8 +92,9 @@ public class WindowTests
         sample.Modal.OpenModal();
         host.Frame();
         var p = host.Viewport.WorldToWindow(sample.Button.Transform.WorldCenter);
-        var script = $"xdotool search --sync --name '^{Title}$' mousemove --window %1 {(int)p.X} {(int)p.Y} sleep 0.2 mousedown 1 sleep 0.2 mouseup 1";
+        var script = $"xdotool search --sync --name '^{Title}$' windowraise %1 mousemove --window %1 {(int)p.X} {(int)p.Y} sleep 0.2 mousedown 1 sleep 0.2 mouseup 1";
         using var tool = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardError = true, RedirectStandardOutput = true });
+        // Raised first: other test windows may share the display, and the click must land on this one.
         // The tool runs on its own; the window keeps drawing frames so Raylib sees its events.
         var watch = Stopwatch.StartNew();
         while (sample.Clicks == 0 && watch.Elapsed < TimeSpan.FromSeconds(10)) host.Frame();

@@ -3,12 +3,13 @@ namespace Tavlora.Engine;
 /// <summary>
 /// Plays a clip through the world's audio output. Its play state runs on the engine's unscaled
 /// clock, so a one-shot stops after its length divided by its pitch whether or not a device exists.
-/// Volume changes (its own or its mixer group's) reach the playing voice each frame. Deactivating
-/// its object stops it.
+/// Volume changes (its own or its mixer group's) reach the playing voice each frame. A loop carries
+/// over to a new world output (the device opening after start-up began). Deactivating its object stops it.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private int _voice;
+    private IAudioOutput _playedOn;
     private double _startedAt;
     private float _sentVolume = -1, _sentPitch = -1;
 
@@ -37,9 +38,15 @@ public sealed class AudioSource : Component
         Stop();
         IsPlaying = true;
         _startedAt = World.Time.UnscaledTimeAsDouble;
+        StartVoice();
+    }
+
+    private void StartVoice()
+    {
         _sentVolume = EffectiveVolume;
         _sentPitch = Pitch;
-        _voice = World.Audio.Play(Clip, _sentVolume, Pitch, Loop);
+        _playedOn = World.Audio;
+        _voice = _playedOn.Play(Clip, _sentVolume, Pitch, Loop);
     }
 
     /// <summary>Stops it.</summary>
@@ -47,8 +54,9 @@ public sealed class AudioSource : Component
     {
         if (!IsPlaying) return;
         IsPlaying = false;
-        if (_voice != 0) World?.Audio.Stop(_voice);
+        if (_voice != 0) _playedOn?.Stop(_voice);
         _voice = 0;
+        _playedOn = null;
     }
 
     /// <inheritdoc/>
@@ -60,9 +68,15 @@ public sealed class AudioSource : Component
             Stop();
             return;
         }
+        if (Loop && Clip != null && World.Audio != _playedOn)
+        {
+            if (_voice != 0) _playedOn?.Stop(_voice);
+            StartVoice();
+            return;
+        }
         float v = EffectiveVolume;
-        if (_voice != 0 && v != _sentVolume) { World.Audio.SetVolume(_voice, v); _sentVolume = v; }
-        if (_voice != 0 && Pitch != _sentPitch) { World.Audio.SetPitch(_voice, Pitch); _sentPitch = Pitch; }
+        if (_voice != 0 && v != _sentVolume) { _playedOn.SetVolume(_voice, v); _sentVolume = v; }
+        if (_voice != 0 && Pitch != _sentPitch) { _playedOn.SetPitch(_voice, Pitch); _sentPitch = Pitch; }
     }
 
     /// <inheritdoc/>
