@@ -9,6 +9,8 @@ using BenchmarkDotNet.Attributes;
 /// the loading scene's first frame and, for a returning player, to the menu with its tab open (the
 /// game's own --startup-timing figures, fixed waits out). Needs a display (run under xvfb-run).
 /// The figures of every run are printed at the end; the benchmark's own time is the whole process.
+/// All runs share one data folder, so from the second run on the game finds the start-up compile
+/// list its last run left there, as a returning player's does.
 /// </summary>
 public class ProcessStartupBench
 {
