@@ -76,7 +76,7 @@ public sealed class Sequence : Tween
             for (int i = _children.Count - 1; i >= 0; i--)
             {
                 var (at, t) = _children[i];
-                if (t.HasBegun && !t.IsKilled && time - at - t.Delay < 0) t.Rewind(restart: true);
+                if (t.HasBegun && !t.IsKilled && !t.TargetGone && time - at - t.Delay < 0) t.Rewind(restart: true);
             }
         }
         foreach (var (at, t) in _children)
