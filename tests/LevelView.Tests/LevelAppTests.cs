@@ -9,7 +9,6 @@ public class LevelAppTests : IDisposable
     public LevelAppTests()
     {
         Persistent.ResetProcessState();
-        DataServices.Reset();
         CloudSave_V1.Reset();
         AuthManager.Reset();
         AuthManager.InternetConnected = 0;
@@ -24,7 +23,6 @@ public class LevelAppTests : IDisposable
         Persistent.ResetProcessState();
         TutorialStageManager.ResetForTests();
         PlatformPaths.DataFolderOverride = null;
-        DataServices.Reset();
         AuthManager.Reset();
         try { Directory.Delete(_folder, true); } catch { }
     }

@@ -20,8 +20,8 @@ public sealed class TutorialStageManager : Component
     /// <summary>Raised with the stage number when a stage's overlay starts to show.</summary>
     public static List<Action<int>> TutorialStageActivated = new List<Action<int>>();
 
-    /// <summary>Reports a stage entered (the analytics pipe once it is wired in).</summary>
-    public static Action<string> LogTutorialStateChange = _ => { };
+    /// <summary>Reports a stage entered; tests swap in a recorder.</summary>
+    public static Action<string> LogTutorialStateChange = AnalyticsManager.LogTutorialStateChange;
 
     /// <summary>Blocks all input while shown.</summary>
     public GameObject TransitionInteractBlocker;
@@ -192,6 +192,6 @@ public sealed class TutorialStageManager : Component
     {
         _progressTutorialStage = new List<Action<bool, float>>();
         TutorialStageActivated = new List<Action<int>>();
-        LogTutorialStateChange = _ => { };
+        LogTutorialStateChange = AnalyticsManager.LogTutorialStateChange;
     }
 }

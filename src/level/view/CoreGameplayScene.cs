@@ -21,7 +21,7 @@ public sealed class LevelSceneParts
 public static class CoreGameplayScene
 {
     /// <summary>The scene's registered name.</summary>
-    public static string Name => new SceneIndex().CoreGameplayScene;
+    public static string Name => StartupScenes.Level;
 
     /// <summary>The parts of the scene built last (the game has one level scene at a time).</summary>
     public static LevelSceneParts Current { get; private set; }

@@ -50,7 +50,7 @@ public static class LevelApp
             var level = CoreGameplayScene.Build(scene);
             LevelTutorial.Attach(scene, level);
         });
-        world.Scenes.Register(new SceneIndex().MainMenuScene, scene => MainMenuScene.Build(scene));
+        world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));
         world.Scenes.Register(ClosingScene, _ => { });
     }
 

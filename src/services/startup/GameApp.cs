@@ -116,8 +116,6 @@ public static class GameApp
         world.Scenes.Register(ClosingScene, _ => { });
         Persistent.LoadLoadingScene = () => world.Scenes.Load(StartupScenes.Loading);
         MenuTabBar.TabSwoosh = SoundManager.TabSwoosh;
-        TutorialStageManager.LogTutorialStateChange = AnalyticsStartup.LogTutorialStateChange;
-        DataServices.PlayRewardSound = SoundManager.RewardGet;
     }
 
     /// <summary>
