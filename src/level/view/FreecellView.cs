@@ -14,7 +14,7 @@ public class FreecellView : Component, ITapHandler, IBeginDragHandler, IDragHand
     internal TileView _currentTile;
     internal GameObject _tileParent;
     internal GameObject _lockedIcon;
-    internal bool _dragging;
+    internal readonly SlotDragInput _drag = new SlotDragInput(TileLocation.FREECELL);
     internal float _bumpScale = 1.03f;
 
     public TileView GetCurrentTile() => _currentTile;
@@ -48,30 +48,18 @@ public class FreecellView : Component, ITapHandler, IBeginDragHandler, IDragHand
 
     public void OnTap(PointerEvent e)
     {
-        if (_dragging) return;
+        if (_drag.Dragging) return;
         EditorLogger.Log(string.Format("Tapped freecell {0}", Index));
         GameView?.OnFreecellTapped?.Invoke(Index, _currentTile != null ? _currentTile.Letter : ' ');
     }
 
-    public void OnBeginDrag(PointerEvent e)
-    {
-        if (_currentTile == null) return;
-        GameView.BeginTileDragInput(TileLocation.FREECELL, Index, _currentTile, Index);
-        _dragging = true;
-    }
+    public void OnBeginDrag(PointerEvent e) => _drag.Begin(GameView, Index, _currentTile);
 
-    public void OnDrag(PointerEvent e)
-    {
-        if (_dragging) GameView.TileDragInput(e);
-    }
+    public void OnDrag(PointerEvent e) => _drag.Drag(GameView, e);
 
-    public void OnEndDrag(PointerEvent e)
-    {
-        _dragging = false;
-        GameView.EndTileDragInput();
-    }
+    public void OnEndDrag(PointerEvent e) => _drag.End(GameView);
 
-    public void OnDrop(PointerEvent e) => GameView.TileDropInput(TileLocation.FREECELL, Index);
+    public void OnDrop(PointerEvent e) => _drag.Drop(GameView, Index);
 
     public void OnPointerMove(PointerEvent e) => HoverBump(Transform, GameView != null && GameView.DragTileExists(), _bumpScale);
 

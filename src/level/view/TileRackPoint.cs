@@ -10,34 +10,22 @@ public class TileRackPoint : Component, ITapHandler, IBeginDragHandler, IDragHan
     public TileView TileView;
     /// <summary>The area that takes this slot's pointer input.</summary>
     public RectTransform Hitbox;
-    internal bool _dragging;
+    internal readonly SlotDragInput _drag = new SlotDragInput(TileLocation.RACK);
 
     public void OnTap(PointerEvent e)
     {
-        if (_dragging) return;
+        if (_drag.Dragging) return;
         EditorLogger.Log(string.Format("Tapped rack point {0}", Index));
         GameView?.OnRackTapped?.Invoke(Index, TileView != null ? TileView.Letter : ' ');
     }
 
-    public void OnBeginDrag(PointerEvent e)
-    {
-        if (TileView == null) return;
-        GameView.BeginTileDragInput(TileLocation.RACK, Index, TileView, Index);
-        _dragging = true;
-    }
+    public void OnBeginDrag(PointerEvent e) => _drag.Begin(GameView, Index, TileView);
 
-    public void OnDrag(PointerEvent e)
-    {
-        if (_dragging) GameView.TileDragInput(e);
-    }
+    public void OnDrag(PointerEvent e) => _drag.Drag(GameView, e);
 
-    public void OnEndDrag(PointerEvent e)
-    {
-        _dragging = false;
-        GameView.EndTileDragInput();
-    }
+    public void OnEndDrag(PointerEvent e) => _drag.End(GameView);
 
-    public void OnDrop(PointerEvent e) => GameView.TileDropInput(TileLocation.RACK, Index);
+    public void OnDrop(PointerEvent e) => _drag.Drop(GameView, Index);
 
     /// <summary>Widens the hit area on the outer side of the first and last slots on screen.</summary>
     public void SetHitbox(bool leftEdge, bool rightEdge)

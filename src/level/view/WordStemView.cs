@@ -30,7 +30,7 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     internal Label _playButtonScoreText;
     internal Label _eventPlayButtonScoreText;
     internal float _bumpScale = 1.03f;
-    internal bool _dragging;
+    internal readonly SlotDragInput _drag = new SlotDragInput(TileLocation.STEM);
     internal bool _playing;
     internal float _jumpTime = 0.15f;
     internal float _jumpDelay = 0.1f;
@@ -176,7 +176,7 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     /// <summary>A tap on the stem itself.</summary>
     public void OnTapStem()
     {
-        if (TutorialLocksTapsAndDrags || _dragging || _playing) return;
+        if (TutorialLocksTapsAndDrags || _drag.Dragging || _playing) return;
         EditorLogger.Log(string.Format("Tapped stem {0}", Index));
         GameView?.OnWordStemTapped?.Invoke(Index);
     }
@@ -186,27 +186,17 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     public void OnBeginDrag(PointerEvent e)
     {
         if (TutorialLocksTapsAndDrags || _playing) return;
-        var tile = GetLastTileView();
-        if (tile == null) return;
-        GameView.BeginTileDragInput(TileLocation.STEM, Index, tile, Index);
-        _dragging = true;
+        _drag.Begin(GameView, Index, GetLastTileView());
     }
 
-    public void OnDrag(PointerEvent e)
-    {
-        if (_dragging) GameView.TileDragInput(e);
-    }
+    public void OnDrag(PointerEvent e) => _drag.Drag(GameView, e);
 
-    public void OnEndDrag(PointerEvent e)
-    {
-        _dragging = false;
-        GameView.EndTileDragInput();
-    }
+    public void OnEndDrag(PointerEvent e) => _drag.End(GameView);
 
     public void OnDrop(PointerEvent e)
     {
         if (TutorialLocksDrops || _playing) return;
-        GameView.TileDropInput(TileLocation.STEM, Index);
+        _drag.Drop(GameView, Index);
     }
 
     public void OnPointerMove(PointerEvent e) => FreecellView.HoverBump(Transform, GameView != null && GameView.DragTileExists(), _bumpScale, _restScale);
