@@ -29,7 +29,14 @@ public class StartupWindowTests
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed.TotalSeconds < seconds) window.Frame();
-        Assert.True(done(), "timed out waiting for " + what);
+        if (done()) return;
+        // Say where start-up stood, so a slow or stuck run can be told apart.
+        var sequence = StartupProcess.Instance?.Sequence;
+        string where = sequence == null ? "no start-up" :
+            string.Format("start-up at {0}, bar {1:F2}, scene {2}", sequence.Step, sequence.BarValue, window.World?.Scenes.Active?.Name);
+        var log = DeveloperLog.Lines.Count > 0 ? string.Join(" | ", DeveloperLog.Lines.Skip(Math.Max(0, DeveloperLog.Lines.Count - 8))) : "";
+        var crash = CrashReporter.Lines.Count > 0 ? string.Join(" | ", CrashReporter.Lines) : "";
+        Assert.Fail("timed out waiting for " + what + " (" + where + "; log: " + log + "; crash log: " + crash + ")");
     }
 
     [SkippableFact]
