@@ -31,6 +31,8 @@ public sealed class NullRenderer : IRenderer
     /// <inheritdoc/>
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color c) => Calls++;
     /// <inheritdoc/>
+    public void DrawImage(TextureHandle image, Rect rect, Color tint) => Calls++;
+    /// <inheritdoc/>
     public void DrawText(string text, Vector2 position, float size, FontStyle style, Color c) => Calls++;
     /// <inheritdoc/>
     public Vector2 Measure(string text, float size, FontStyle style) => _measure.Measure(text, size, style);

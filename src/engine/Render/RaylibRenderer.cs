@@ -10,7 +10,7 @@ namespace Tavlora.Engine;
 /// items; only clipping flushes. Text uses one font atlas per weight with mipmaps for smooth
 /// down-scaling. Must be made after the window exists.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Pixel size the font atlases are rasterised at.</summary>
     public const int AtlasSize = 72;
@@ -167,5 +167,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_ownsRegular) Raylib.UnloadFont(_regular);
         if (_hasBold) Raylib.UnloadFont(_bold);
+        UnloadTextures();
     }
 }

@@ -1,0 +1,23 @@
+using System.IO;
+
+/// <summary>
+/// The game's painted pictures (region maps, backgrounds, covers, avatars, trophies, icons) by
+/// name, from <c>assets/art/NAME.png</c>. Only headers are read until a picture is first drawn; a
+/// missing or unreadable one is reported once by name and drawn as a plain placeholder.
+/// </summary>
+public static class ArtLibrary
+{
+    static PictureShelf _shelf;
+
+    /// <summary>The shelf behind the library: the installed <c>assets/art</c> folder.</summary>
+    public static PictureShelf Shelf => _shelf ??= new PictureShelf(Path.Combine(PlatformPaths.AssetsPath, "art"));
+
+    /// <summary>The picture named <paramref name="name"/> (file name without extension), e.g. <c>bg_meadowbrook_0</c>, <c>avatar_03</c>, <c>icon_gem</c>.</summary>
+    public static Sprite Get(string name) => Shelf.Get(name);
+
+    /// <summary>True when the picture's file is there and readable as a PNG header.</summary>
+    public static bool Exists(string name) => Shelf.Exists(name);
+
+    /// <summary>Starts reading a picture's pixels on a worker, for what a screen shows first.</summary>
+    public static void Prefetch(string name) => Shelf.Prefetch(name);
+}
