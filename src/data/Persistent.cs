@@ -31,8 +31,10 @@ public class Persistent : Component
     public LeaderboardData LeaderboardData;
     public CollectionsData CollectionsData;
 
+    public AppConfig AppConfig = new AppConfig();
     public SceneIndex Scenes = new SceneIndex();
     public List<RegionData> Regions = new List<RegionData>();
+    public AvatarIndex AvatarIndex = AvatarIndex.Default();
     public ProgressionConfigurator ProgressionConfigurator = new ProgressionConfigurator();
     public LocalNotifManager LocalNotifManager;
     public SaveMigrationReferences SaveMigrationReferences = new SaveMigrationReferences();
@@ -73,6 +75,8 @@ public class Persistent : Component
     public static Persistent CreateFromAssets(string assetsFolder)
     {
         var hub = new Persistent();
+        hub.AppConfig = AppConfig.FromEnvironment();
+        hub.AvatarIndex = AvatarIndex.Default();
         hub.Regions = GameConfigAssets.LoadRegions(assetsFolder);
         hub.ProgressionConfigurator = GameConfigAssets.LoadProgression(assetsFolder);
         GameConfigAssets.ApplyDefaults(assetsFolder, hub.DefaultMasterSaveData);

@@ -18,12 +18,20 @@ public sealed class SaveResolutionScreen : Component
 
     Card _local, _cloud;
 
+    /// <summary>Avatar picture of the local save's card, then of the cloud save's.</summary>
+    public Image LocalAvatar => _local.Avatar;
+    public Image CloudAvatar => _cloud.Avatar;
+
     sealed class Card
     {
+        public Image Avatar;
         public Label Name, Time, Region, Gems;
 
         public void Show(SaveIntermediaryReadout readout)
         {
+            // A card without a profile keeps no picture; a number this game has no picture for shows a blank one.
+            var avatars = Persistent.Data?.AvatarIndex ?? AvatarIndex.Default();
+            Avatar.Sprite = readout.AvatarID < 0 ? AvatarPictures.Unknown : avatars.GetAvatarOrUnknown(readout.AvatarID);
             Name.Text = readout.ProfileNameText;
             Time.Text = readout.TimestampText;
             Region.Text = readout.RegionText;
@@ -75,14 +83,22 @@ public sealed class SaveResolutionScreen : Component
         var card = ScreenKit.Place(heading, parent, new Vector2(0.5f, 0.5f), new Vector2(840, 400), offset);
         card.AddComponent(new Image { Sprite = Theme.Rounded, Color = Theme.Ivory });
         AddLabel(card, "Heading", heading, 34, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(780, 60), new Vector2(0, -40));
+        var avatar = ScreenKit.Place("Avatar", card, new Vector2(0f, 0.5f), new Vector2(AvatarSize, AvatarSize), new Vector2(40 + AvatarSize / 2, -20));
+        // The texts sit to the right of the picture.
+        var text = new Vector2(TextX, 0);
         return new Card
         {
-            Name = AddLabel(card, "ProfileName", "", 44, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(780, 60), new Vector2(0, -105)),
-            Time = AddLabel(card, "Timestamp", "", 32, FontStyle.Regular, new Vector2(0.5f, 1f), new Vector2(780, 50), new Vector2(0, -165)),
-            Region = AddLabel(card, "Region", "", 32, FontStyle.Regular, new Vector2(0.5f, 1f), new Vector2(780, 100), new Vector2(0, -250)),
-            Gems = AddLabel(card, "Gems", "", 38, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(780, 60), new Vector2(0, -345)),
+            Avatar = avatar.AddComponent(new Image { Sprite = AvatarPictures.Unknown, PreserveAspect = true }),
+            Name = AddLabel(card, "ProfileName", "", 44, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(TextWidth, 60), text + new Vector2(0, -105)),
+            Time = AddLabel(card, "Timestamp", "", 30, FontStyle.Regular, new Vector2(0.5f, 1f), new Vector2(TextWidth, 50), text + new Vector2(0, -165)),
+            Region = AddLabel(card, "Region", "", 30, FontStyle.Regular, new Vector2(0.5f, 1f), new Vector2(TextWidth, 100), text + new Vector2(0, -250)),
+            Gems = AddLabel(card, "Gems", "", 38, FontStyle.Bold, new Vector2(0.5f, 1f), new Vector2(TextWidth, 60), text + new Vector2(0, -345)),
         };
     }
+
+    const float AvatarSize = 190f;
+    const float TextWidth = 560f;
+    const float TextX = 110f;
 
     static Label AddLabel(GameObject parent, string name, string text, float size, FontStyle style, Vector2 anchor, Vector2 box, Vector2 offset)
     {

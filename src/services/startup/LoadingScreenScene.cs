@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>The loading scene built in code: sky, title, loading bar, version text and the terms panel.</summary>
+/// <summary>The loading scene built in code: sky, title, loading bar, version text, the terms panel and the save choice.</summary>
 public static class LoadingScreenScene
 {
     public static readonly Vector2 BarSize = new Vector2(760, 44);
@@ -34,8 +34,11 @@ public static class LoadingScreenScene
 
         var terms = BuildTermsPanel(root, (services ?? new StartupServices()).AssetsFolder);
 
+        // Above everything: when this device's save and the cloud save disagree, the load waits here for the player.
+        var saveChoice = ScreenKit.Fill("SaveChoice", root).AddComponent<SaveResolutionScreen>();
+
         var driver = new GameObject("StartupProcess", root);
-        var process = new StartupProcess { LoadScreenSlider = slider, TermsModal = terms, Services = services };
+        var process = new StartupProcess { LoadScreenSlider = slider, TermsModal = terms, SaveChoice = saveChoice, Services = services };
         driver.AddComponent(process);
         return process;
     }

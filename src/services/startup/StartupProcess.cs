@@ -6,6 +6,8 @@ public sealed class StartupProcess : Component, IStartupScreen
 {
     public Slider LoadScreenSlider;
     public TermsPanel TermsModal;
+    /// <summary>The choice between this device's save and the cloud save, shown by the save load when they disagree.</summary>
+    public SaveResolutionScreen SaveChoice;
 
     /// <summary>The services to use; the live ones of this world when left empty.</summary>
     public StartupServices Services;

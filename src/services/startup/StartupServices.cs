@@ -42,8 +42,24 @@ public class StartupServices
         return hub;
     }
 
-    /// <summary>The cloud services' start; ours has nothing to check and completes at once.</summary>
-    public virtual Task StartCloudServices() => Task.CompletedTask;
+    /// <summary>
+    /// The cloud services' start: development builds attest with the debug provider and the token of
+    /// the hub's app configuration, others with the platform's provider. Ours has no dependency to
+    /// check, so it completes at once.
+    /// </summary>
+    public virtual Task StartCloudServices()
+    {
+        if (IsDevelopmentBuild) AppIntegrity.UseDebugProvider(Persistent.Data?.AppConfig?.FirebaseAppCheckDebugToken);
+        else AppIntegrity.UsePlatformProvider();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Whether this is a development build.</summary>
+#if DEBUG
+    public virtual bool IsDevelopmentBuild => true;
+#else
+    public virtual bool IsDevelopmentBuild => false;
+#endif
 
     public virtual Task InitializeRemoteConfig() => RemoteConfigManager.InitializeRemoteConfig();
 

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+/// <summary>
+/// The avatar pictures, in one place: drawn stand-ins (a coloured disc with a head and shoulders)
+/// until the painted avatars replace them. Every screen that shows an avatar reaches them through
+/// the data hub's <see cref="AvatarIndex"/>, which is filled from here.
+/// </summary>
+public static class AvatarPictures
+{
+    static readonly Color[] Discs =
+    {
+        Color.Hex("#5E9B6A"), Color.Hex("#5D97B5"), Color.Hex("#EDA53B"), Color.Hex("#D9574A"),
+        Color.Hex("#8C6BB1"), Color.Hex("#2E9C8A"), Color.Hex("#C9793A"), Color.Hex("#4F6DA8"),
+    };
+
+    /// <summary>How many avatars the game has.</summary>
+    public static int Count => Discs.Length;
+
+    /// <summary>Every avatar picture, in avatar-number order.</summary>
+    public static List<Sprite> All()
+    {
+        var list = new List<Sprite>(Count);
+        for (int i = 0; i < Count; i++) list.Add(Drawn(i));
+        return list;
+    }
+
+    /// <summary>The picture for a number that names no avatar (a save from a newer game, a broken record).</summary>
+    public static readonly Sprite Unknown = Portrait("avatar_unknown", Color.Hex("#B8ADA2"));
+
+    static Sprite Drawn(int index) => Portrait("avatar_" + index.ToString("00"), Discs[index]);
+
+    static Sprite Portrait(string name, Color disc) => new Sprite(name, new Vector2(128), (r, rect, c) =>
+    {
+        float d = MathF.Min(rect.Width, rect.Height);
+        var centre = rect.Center;
+        r.FillCircle(centre, d / 2, disc * c);
+        var face = Color.Hex("#FBF5E9") * c;
+        r.FillCircle(centre + new Vector2(0, -d * 0.12f), d * 0.18f, face);
+        // Shoulders: a rounded block whose lower edge stays inside the disc.
+        r.FillRoundedRect(new Rect(centre.X - d * 0.27f, centre.Y + d * 0.1f, d * 0.54f, d * 0.26f), d * 0.12f, face);
+    });
+}
