@@ -84,7 +84,7 @@ public class DictionaryLookupBenchmarks
     }
 }
 
-/// <summary>Reading the committed dictionary file, and building it from the committed list.</summary>
+/// <summary>Reading the committed dictionary file, and the whole create command over the committed list.</summary>
 [MemoryDiagnoser]
 public class DictionaryFileBenchmarks
 {
@@ -113,10 +113,38 @@ public class DictionaryFileBenchmarks
         return DAWGSearch.Dictionary.NodeCount;
     }
 
-    [Benchmark]
-    public int BuildFromList() => Dawg.Create(_words).NodeCount;
-
     /// <summary>The whole "Create DAWG" command: split, build, verify, write.</summary>
     [Benchmark]
     public long CreateDawgCommand() => DAWGTool.CreateDawg(_wordListText, _scratch);
+}
+
+/// <summary>
+/// Building the graph from the committed list, against its floor: one pass over the sorted list finding where
+/// each word leaves the one before, which is the least any builder that reads the list must do.
+/// </summary>
+[MemoryDiagnoser]
+public class DictionaryBuildBenchmarks
+{
+    private string[] _words;
+
+    [GlobalSetup]
+    public void Setup() => _words = File.ReadAllText(DictionaryAssets.WordListFile).Split(',');
+
+    /// <summary>The trie's node count, from common prefixes alone.</summary>
+    [Benchmark(Baseline = true)]
+    public int ScanList()
+    {
+        int nodes = 0;
+        string previous = "";
+        foreach (string word in _words)
+        {
+            int common = word.AsSpan().CommonPrefixLength(previous);
+            nodes += word.Length - common;
+            previous = word;
+        }
+        return nodes;
+    }
+
+    [Benchmark]
+    public int BuildFromList() => Dawg.Create(_words).NodeCount;
 }

@@ -1,7 +1,9 @@
-namespace lexgraph
+using lexgraph;
+
+namespace Lexgraph.Tests
 {
     /// <summary>One letter of the build-time trie; identity is its Id.</summary>
-    public sealed class TrieNode : IEquatable<TrieNode>
+    internal sealed class TrieNode : IEquatable<TrieNode>
     {
         public int Id;
         public char Value;
@@ -27,7 +29,7 @@ namespace lexgraph
     }
 
     /// <summary>Orders nodes by letter, in ascending character code.</summary>
-    public sealed class NodeValueComparer : IComparer<TrieNode>
+    internal sealed class NodeValueComparer : IComparer<TrieNode>
     {
         public static readonly NodeValueComparer Instance = new NodeValueComparer();
 
