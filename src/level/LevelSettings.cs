@@ -37,7 +37,7 @@ public sealed class LevelSettings
     public float GemPopDelay = 0.4f;
     public float DistanceAnimationTime = 1.2f;
     public float QuestAnimationTime = 1.0f;
-    public int HeightPerQuestDisplay = 333;
+    public int HeightPerQuestDisplay = EndScreenBuilder.QuestDisplayHeight;
 
     /// <summary>The values the game plays with.</summary>
     public static LevelSettings Default => new LevelSettings();

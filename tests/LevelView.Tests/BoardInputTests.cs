@@ -34,6 +34,8 @@ public class BoardInputTests
         f.Host.Tap(rack.TilePoints[1].GameObject);
         f.Host.Tap(f.View.FreecellViews[3].GameObject);    // locked and empty: still reported
         f.Host.Tap(f.View.StemViews[0].GameObject);
+        f.Host.Tap(f.Parts.UndoButton);                     // nothing to undo yet: not reported
+        f.View.SetUndoButtonInteractable(true);
         f.Host.Tap(f.Parts.UndoButton);
         Assert.Equal(new[] { $"rack 0 '{first}'", "rack 1 ' '", "freecell 3 ' '", "stem 0", "undo" }, rec.Events);
     }

@@ -207,7 +207,7 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void QuTileShowsItsSubscriptAndAReusedTileGetsItsNumberBack()
+    public void QuTileShowsItsSubscriptAndAReusedTileKeepsItsSmallNumber()
     {
         using var f = new BoardFixture(stems: 1);
         var cell = f.View.FreecellViews[0];
@@ -219,7 +219,9 @@ public class BoardViewTests
         cell.SetTile('A');
         Assert.Same(tile, cell.GetCurrentTile());      // the pool hands the same tile back
         Assert.Equal("A", tile._letterText.Text);
-        Assert.True(tile._scoreText.AutoSize);
+        Assert.False(tile._scoreText.AutoSize);
+        Assert.Equal(10f, tile._scoreText.FontSize);
+        Assert.Equal("1", tile._scoreText.Text);
         Assert.Equal(1, f.View.FreecellViews[0].GetComponent<FreecellView>().GetCurrentTile() == tile ? 1 : 0);
     }
 

@@ -70,6 +70,37 @@ public class EndScreenTests
         Assert.Equal(2 * f.EndPanel.HeightPerQuestDisplay, f.EndPanel.QuestDisplaysContainer.Height);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void QuestBarsStackFromTheTopOfTheirPartWithNoGapAndStayInsideTheCard(int quests)
+    {
+        using var f = new BoardFixture(stems: 1);
+        var panel = f.EndPanel;
+        panel.ShowLevelEnd(new Counting().Summary(2, quests));
+        f.Host.Step();
+        var shown = panel.QuestDisplays.Where(q => q.GameObject.ActiveSelf).ToList();
+        Assert.Equal(quests, shown.Count);
+        var part = panel.QuestInfoPanel.Transform;
+        Assert.Equal(quests * panel.HeightPerQuestDisplay, part.Height, 1);
+        // The first bar shown takes the first place, each next one follows directly below it.
+        float top = part.WorldCenter.Y + part.Height / 2;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var t = shown[i].Transform;
+            Assert.Equal(panel.HeightPerQuestDisplay, t.Height, 1);
+            Assert.Equal(top - (i + 0.5f) * panel.HeightPerQuestDisplay, t.WorldCenter.Y, 1);
+        }
+        // The last bar ends above the menu button, inside the card.
+        var last = shown[^1].Transform;
+        var menu = panel.MenuButton.Transform;
+        Assert.True(last.WorldCenter.Y - last.Height / 2 > menu.WorldCenter.Y + menu.Height / 2);
+        // After the first hold the part's size is fixed: the fitter is off.
+        f.Host.Advance(0.6);
+        Assert.False(panel.QuestInfoFitter.Enabled);
+    }
+
     [Fact]
     public void LeavingTheSceneMidSequenceStillPaysEveryStar()
     {

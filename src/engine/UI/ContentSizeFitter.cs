@@ -7,10 +7,13 @@ public sealed class ContentSizeFitter : Component
     public FitMode HorizontalFit { get; set; }
     /// <summary>Height rule.</summary>
     public FitMode VerticalFit { get; set; } = FitMode.PreferredSize;
+    /// <summary>While off, the rectangle keeps the size it has.</summary>
+    public bool Enabled { get; set; } = true;
 
-    /// <summary>Applies the rules now.</summary>
+    /// <summary>Applies the rules now (nothing while switched off).</summary>
     public void Fit()
     {
+        if (!Enabled) return;
         var group = GetComponent<LayoutGroup>();
         var label = GetComponent<Label>();
         var pref = group != null ? group.PreferredSize : label != null ? label.PreferredSize : Transform.Size;

@@ -44,6 +44,23 @@ public sealed class TutorialStageManager : Component
     /// <summary>Whether any manager listens now.</summary>
     public static bool AnyListening => _progressTutorialStage.Count > 0;
 
+    // The managers whose script is running, for the board to know its controls are held.
+    static List<TutorialStageManager> _running = new List<TutorialStageManager>();
+
+    /// <summary>
+    /// True while a script runs in the scene: its overlays take every tap that misses the spotlit
+    /// targets, so the board's other controls can do nothing and should look so.
+    /// </summary>
+    public static bool ConfinesInput
+    {
+        get
+        {
+            foreach (var m in _running)
+                if (!m._scriptOver && !m.IsDestroyed && m.GameObject.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
+
     /// <summary>Next stage now, with or without fades.</summary>
     public static void ProgressTutorial(bool withFade)
     {
@@ -82,6 +99,7 @@ public sealed class TutorialStageManager : Component
         // A scene starts with no listeners.
         _progressTutorialStage = new List<Action<bool, float>>();
         TutorialStageActivated = new List<Action<int>>();
+        _running = new List<TutorialStageManager>();
     }
 
     protected override void OnStart()
@@ -100,6 +118,7 @@ public sealed class TutorialStageManager : Component
         }
         _handler = OnProgress;
         _progressTutorialStage = new List<Action<bool, float>>(_progressTutorialStage) { _handler };
+        _running = new List<TutorialStageManager>(_running) { this };
         TransitionInteractBlocker?.SetActive(true);
         StartRoutine(StartHoldRoutine());
     }
@@ -120,6 +139,9 @@ public sealed class TutorialStageManager : Component
             _progressTutorialStage = rest;
             _handler = null;
         }
+        var running = new List<TutorialStageManager>(_running);
+        running.Remove(this);
+        _running = running;
     }
 
     void OnProgress(bool withFade, float delay)
@@ -192,6 +214,7 @@ public sealed class TutorialStageManager : Component
     {
         _progressTutorialStage = new List<Action<bool, float>>();
         TutorialStageActivated = new List<Action<int>>();
+        _running = new List<TutorialStageManager>();
         LogTutorialStateChange = AnalyticsManager.LogTutorialStateChange;
     }
 }

@@ -125,6 +125,7 @@ public partial class CoreGameView : Component, IGameView
 
     public void MoveLetterFromRackToStem(int rackIndex, int stemIndex, WordStemState stemState)
     {
+        UndoInteractable = true;
         char letter = _tileRackView.ClearTile(rackIndex);
         _stemViews[stemIndex].AddLetter(letter, AddedLetterBonus(stemState));
         RefreshStem(_stemViews[stemIndex], stemState);
@@ -134,6 +135,7 @@ public partial class CoreGameView : Component, IGameView
 
     public void MoveLetterFromRackToFreecell(int rackIndex, int freecellIndex)
     {
+        UndoInteractable = true;
         char letter = _tileRackView.ClearTile(rackIndex);
         _freecellViews[freecellIndex].SetTile(letter);
         if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_2 && (Persistent.TUTORIAL_STAGE == 6 || Persistent.TUTORIAL_STAGE == 7))
@@ -144,6 +146,7 @@ public partial class CoreGameView : Component, IGameView
 
     public void MoveLetterFromFreecellToStem(int freecellIndex, int stemIndex, WordStemState stemState)
     {
+        UndoInteractable = true;
         char letter = _freecellViews[freecellIndex].ClearTile();
         _stemViews[stemIndex].AddLetter(letter, AddedLetterBonus(stemState));
         RefreshStem(_stemViews[stemIndex], stemState);
@@ -168,12 +171,14 @@ public partial class CoreGameView : Component, IGameView
 
     public void MoveLetterFromFreecellToRack(int freecellIndex, int rackIndex)
     {
+        UndoInteractable = true;
         char letter = _freecellViews[freecellIndex].ClearTile();
         _tileRackView.SetTile(letter, rackIndex);
     }
 
     public void MoveLetterFromStemToRack(int stemIndex, WordStemState stemState, int rackIndex)
     {
+        UndoInteractable = true;
         char letter = _stemViews[stemIndex].RemoveLetter();
         RefreshStem(_stemViews[stemIndex], stemState);
         _tileRackView.SetTile(letter, rackIndex);
@@ -181,6 +186,7 @@ public partial class CoreGameView : Component, IGameView
 
     public void MoveLetterFromStemToFreecell(int stemIndex, WordStemState stemState, int freecellIndex)
     {
+        UndoInteractable = true;
         char letter = _stemViews[stemIndex].RemoveLetter();
         RefreshStem(_stemViews[stemIndex], stemState);
         _freecellViews[freecellIndex].SetTile(letter);
@@ -188,6 +194,7 @@ public partial class CoreGameView : Component, IGameView
 
     public void SwapLetterInStems(int stemIndex1, WordStemState originState, int stemIndex2, WordStemState destinationState)
     {
+        UndoInteractable = true;
         char letter = _stemViews[stemIndex1].RemoveLetter();
         RefreshStem(_stemViews[stemIndex1], originState);
         _stemViews[stemIndex2].AddLetter(letter, AddedLetterBonus(destinationState));
@@ -252,8 +259,21 @@ public partial class CoreGameView : Component, IGameView
         return true;
     }
 
-    public void SetRackTiles(List<char> letters) => _tileRackView.SetTiles(letters);
-    public void RerackTiles(List<char> letters, int tilesRemaining) => _tileRackView.RerackTiles(letters);
+    public void SetRackTiles(List<char> letters)
+    {
+        UndoInteractable = false;
+        _tileRackView.SetTiles(letters);
+    }
+
+    public void RerackTiles(List<char> letters, int tilesRemaining)
+    {
+        UndoInteractable = false;
+        _tileRackView.RerackTiles(letters);
+    }
     public void ShuffleTileRack() => _tileRackView.ShuffleTileOrder();
-    public void SetUndoButtonInteractable(bool interactable) { }
+    /// <summary>Follows whether the last change can be undone; a played word or a fresh rack cannot.</summary>
+    public void SetUndoButtonInteractable(bool interactable) => UndoInteractable = interactable;
+
+    /// <summary>Whether the undo button takes taps now.</summary>
+    public bool UndoInteractable { get; private set; }
 }

@@ -63,6 +63,13 @@ public static class CoreGameplayScene
         board.RedrawButton.Clicked += () => controller.UseConsumable(0);
         parts.Redraw = redraw;
 
+        // Controls that would do nothing now look greyed: a running tutorial script holds them all.
+        bool free() => !TutorialStageManager.ConfinesInput;
+        board.UndoButton.AddComponent(new DisabledLook { Usable = () => free() && board.View.UndoInteractable });
+        board.RedrawButton.GameObject.AddComponent(new DisabledLook { Usable = () => free() && board.RedrawButton.IsInteractable() });
+        board.QuitButton.GameObject.AddComponent(new DisabledLook { Usable = () => free() && board.QuitButton.IsInteractable() });
+        board.EndLevelControl.AddComponent(new DisabledLook { Usable = () => free() && !controller.LevelEndStarted });
+
         // Dialogs and the end screen sit above the board.
         var endPrompt = ModalBuilder.EndLevelPrompt(root, prompter);
         prompter.ModalPanel = endPrompt;
@@ -70,7 +77,7 @@ public static class CoreGameplayScene
         redraw.PurchaseModal = ModalBuilder.RedrawPurchase(root, redraw, redraw.BulkPurchaseQuantity);
 
         var endPanel = EndScreenBuilder.Build(root);
-        endPanel.HeightPerQuestDisplay = EndScreenBuilder.QuestDisplayHeight;
+        endPanel.HeightPerQuestDisplay = settings.HeightPerQuestDisplay;
         endPanel.StarsAnimator.StarAnimTime = settings.StarAnimTime;
         endPanel.StarsAnimator.GemPopDelay = settings.GemPopDelay;
         endPanel.DistanceTrackerAnimator.AnimationTime = settings.DistanceAnimationTime;

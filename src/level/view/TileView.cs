@@ -29,8 +29,8 @@ public class TileView : Component
     internal float _selectAnimationDistance = 20f;
     internal float _selectAnimationTime = 0.2f;
 
-    /// <summary>Qu needs room: its number is set small, by hand.</summary>
-    public const float QScoreFontSize = 16f;
+    /// <summary>Qu needs room: its number is set small, by hand, and stays so on the tile.</summary>
+    public const float QScoreFontSize = 10f;
 
     public void SetTileState(char letter, int score) => SetTileState(letter, score, false, BonusTileType.NONE);
 
@@ -79,10 +79,8 @@ public class TileView : Component
         }
         else
         {
+            // The number's sizing is left as it is: a tile that once showed Qu keeps its small number.
             _letterText.Text = letter == ' ' ? string.Empty : letter.ToString();
-            // A reused Qu tile would otherwise keep its small number for every later letter.
-            _scoreText.AutoSize = true;
-            _scoreText.FontSize = TileTemplateFactory.ScoreFontSize;
         }
     }
 

@@ -15,6 +15,8 @@ public class CoreLevelEndPanel : Component, ILevelEndScreen
     public FadeGroup LevelEndPanel;
     public FadeGroup EndInfoPanel;
     public FadeGroup QuestInfoPanel;
+    /// <summary>Sizes the quest part to its container until the screen's first hold ends.</summary>
+    public ContentSizeFitter QuestInfoFitter;
     public Label FinalScoreText;
     public FadeGroup StarsAndGemsGroup;
     public CoreStarsAnimator StarsAnimator;
@@ -63,6 +65,7 @@ public class CoreLevelEndPanel : Component, ILevelEndScreen
             QuestDisplays.RemoveAt(0);
         }
         if (QuestDisplaysContainer != null) QuestDisplaysContainer.Height = HeightPerQuestDisplay * quests.Count;
+        if (QuestInfoFitter != null) QuestInfoFitter.Enabled = true;
 
         LevelEndPanel.Alpha = 0;
         EndInfoPanel.Alpha = 1;
@@ -79,7 +82,12 @@ public class CoreLevelEndPanel : Component, ILevelEndScreen
         if (StarsAnimator != null) StarsAnimator.PayStar = summary.PayStarGems;
         var seq = World.Tweens.Sequence().Paused();
         _endLevelSeq = seq;
-        seq.Append(LevelEndPanel.TweenAlpha(0, 0.5f).OnComplete(() => BoardFeedback.LevelEnd()));
+        seq.Append(LevelEndPanel.TweenAlpha(0, 0.5f).OnComplete(() =>
+        {
+            // The quest part has its size by now; the bars' fades and fills must not move it.
+            if (QuestInfoFitter != null) QuestInfoFitter.Enabled = false;
+            BoardFeedback.LevelEnd();
+        }));
         seq.Append(LevelEndPanel.TweenAlpha(1, FadeTime));
         seq.Append(StarsAndGemsGroup.TweenAlpha(1, FadeTime));
         if (StarsAnimator != null) seq.Append(StarsAnimator.AnimateStarsAndGems(summary.Stars));

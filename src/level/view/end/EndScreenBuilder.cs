@@ -5,6 +5,8 @@ public static class EndScreenBuilder
 {
     public const int QuestSlots = 3;
     public const int QuestDisplayHeight = 128;
+    /// <summary>Top edge of the quest part inside the card.</summary>
+    public const float QuestsTop = 880f;
 
     public static CoreLevelEndPanel Build(GameObject root)
     {
@@ -69,12 +71,17 @@ public static class EndScreenBuilder
         travel.AddComponent(tracker);
         panel.DistanceTrackerAnimator = tracker;
 
-        var quests = UiBuild.TopLeft(info, "Quests", 470, 1070, 860, QuestDisplayHeight * QuestSlots);
+        // The quest part grows down from its top edge: its fitter takes the height of the container,
+        // whose column gives each shown bar the same share, so bars taken away leave no gap.
+        var quests = UiBuild.TopLeft(info, "Quests", 470, QuestsTop, 860, QuestDisplayHeight * QuestSlots);
+        quests.Transform.Pivot = new Vector2(0.5f, 1);
+        quests.Transform.AnchoredPosition = new Vector2(470, -QuestsTop);
         panel.QuestInfoPanel = quests.AddComponent<FadeGroup>();
+        quests.AddComponent(new VerticalLayoutGroup { ChildAlignment = TextAnchor.UpperCenter });
+        panel.QuestInfoFitter = quests.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var container = new GameObject("QuestDisplays", quests);
-        container.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        container.Transform.Pivot = new Vector2(0.5f, 1);
-        container.Transform.SizeDelta = new Vector2(0, QuestDisplayHeight * QuestSlots);
+        container.Transform.SizeDelta = new Vector2(860, QuestDisplayHeight * QuestSlots);
+        container.AddComponent(new VerticalLayoutGroup { ChildAlignment = TextAnchor.UpperCenter, ControlChildHeight = true, ForceExpandHeight = true });
         panel.QuestDisplaysContainer = container.Transform;
         for (int i = 0; i < QuestSlots; i++) panel.QuestDisplays.Add(BuildQuest(container, i));
 
@@ -96,11 +103,11 @@ public static class EndScreenBuilder
     private static EndLevelQuestDisplay BuildQuest(GameObject container, int i)
     {
         var go = new GameObject("Quest" + i, container);
-        go.Transform.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        go.Transform.SizeDelta = new Vector2(840, QuestDisplayHeight - 14);
-        go.Transform.AnchoredPosition = new Vector2(0, -(i + 0.5f) * QuestDisplayHeight);
+        go.Transform.SizeDelta = new Vector2(840, QuestDisplayHeight);
         var display = new EndLevelQuestDisplay { FadeGroup = go.AddComponent<FadeGroup>() };
-        go.AddComponent(new RoundedBox { Color = BoardPalette.BarTrack.WithAlpha(0.5f), Roundness = 0.2f, RaycastTarget = false });
+        // The box sits inside the display's share, so neighbouring bars keep a gap.
+        var back = UiBuild.Inset(go, "Back", 0, 7, 0, 7);
+        back.AddComponent(new RoundedBox { Color = BoardPalette.BarTrack.WithAlpha(0.5f), Roundness = 0.2f, RaycastTarget = false });
         var desc = UiBuild.TopLeft(go, "Description", 420, 34, 780, 44);
         display._questDescription = UiBuild.Text(desc, "", 32, BoardPalette.Ink, TextAnchor.MiddleLeft);
         display._questDescription.AutoSize = true;
