@@ -17,6 +17,7 @@ public sealed class GameFixture
         var service = SoundManager.CreateServiceObject(World.PersistentRoot);
         Sound = service.GetComponent<SoundManager>();
         Pool = service.GetComponent<AudioSourcePool>();
+        ButtonFeedback.Install(World); // as the game sets up every world
         World.Scenes.Register("S", s => { });
         Host.LoadScene("S");
         SceneRoot = World.Scenes.Active.Root;

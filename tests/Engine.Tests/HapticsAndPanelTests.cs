@@ -10,8 +10,30 @@ public class HapticsAndPanelTests
         obj.Transform.Size = new Vector2(200, 100);
         obj.AddComponent(new Image());
         var button = obj.AddComponent<Button>();
+        button.Clicked += () => { };
         var haptic = obj.AddComponent<HapticButton>();
         return (g, button, haptic);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1, 1)]   // a plain button: the pulse and the sound
+    [InlineData(false, true, 0, 0)]  // no click handler: nothing to give feedback for
+    [InlineData(true, false, 0, 0)]  // not interactable: the tap does nothing
+    public void EveryButtonWithAClickHandlerPulsesAndPopsBeforeItsHandlerRuns(bool withHandler, bool interactable, int pulses, int sounds)
+    {
+        var g = new GameFixture();
+        Persistent.Data.SettingsData.HapticsEnabled = true;
+        var obj = g.Add("Plain");
+        obj.Transform.Size = new Vector2(200, 100);
+        obj.AddComponent(new Image());
+        var button = obj.AddComponent(new Button { Interactable = interactable });
+        int pulsesSeenByHandler = -1;
+        if (withHandler) button.Clicked += () => pulsesSeenByHandler = DeviceVibration.Pulses.Count;
+        g.Host.Tap(obj);
+        Assert.Equal(pulses, DeviceVibration.Pulses.Count);
+        Assert.Equal(sounds, g.Sound.ActiveSources.Count);
+        if (withHandler && interactable) Assert.Equal(1, pulsesSeenByHandler);
+        if (sounds > 0) Assert.Equal((0.8f, 2.0f), (g.Sound.ActiveSources[0].Volume, g.Sound.ActiveSources[0].Pitch));
     }
 
     [Theory]

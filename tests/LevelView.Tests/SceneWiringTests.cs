@@ -94,4 +94,37 @@ public class SceneWiringTests
         for (int i = 0; i < rack.TilePoints.Count; i++) sb.Append(rack.GetTileView(i)?.Letter ?? ' ');
         return sb.ToString();
     }
+
+    [Fact]
+    public void EveryLevelButtonGivesTheClickPulseAndPlayWordPulsesOnce()
+    {
+        using var w = new LevelWorld(lifetimeLevels: 5);
+        ButtonFeedback.Install(w.Host.World); // as the game's start-up sets up its world
+        var level = w.OpenLevel();
+        DeviceVibration.Reset();
+        w.Host.Tap(level.Board.EndLevelControl);
+        Assert.Equal(new[] { HapticsManager.ButtonPulseMs }, DeviceVibration.Pulses);
+        w.Host.Advance(0.3);
+        w.Host.Tap(level.EndPrompt.GameObject.Find("Card").Find("Keep"));
+        Assert.Equal(2, DeviceVibration.Pulses.Count);
+
+        // The play control's pulse is the controller's, once it knows the word; the button adds none.
+        w.Host.Advance(0.5);
+        var player = new ScriptedPlayer(w.Host, level);
+        DeviceVibration.Reset();
+        player.PlayTurn();
+        Assert.Equal(1, DeviceVibration.Pulses.Count(ms => ms == HapticsManager.ButtonPulseMs));
+    }
+
+    [Fact]
+    public void TheGameSetsUpButtonFeedbackInEveryWorldItMakes()
+    {
+        var game = new World();
+        GameApp.Register(game);
+        Assert.NotNull(game.ButtonClicked);
+        using var w = new LevelWorld();
+        Assert.Null(w.Host.World.ButtonClicked);
+        LevelApp.Prepare(w.Host.World, w.Folder);
+        Assert.NotNull(w.Host.World.ButtonClicked);
+    }
 }

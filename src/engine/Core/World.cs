@@ -57,6 +57,11 @@ public sealed class World
     public TextInput FocusedInput { get; set; }
     /// <summary>Whether the application has input focus (the window's focus; settable headless).</summary>
     public bool HasFocus { get; set; } = true;
+    /// <summary>
+    /// Called on every tapped button that has click handlers, just before they run: the game sets it
+    /// once so every button gives the same feedback (sound, pulse) without each screen wiring it.
+    /// </summary>
+    public Action<Button> ButtonClicked { get; set; }
     /// <summary>When set, an exception in a callback propagates out of the frame instead of being reported.</summary>
     public bool RethrowErrors { get; set; }
     /// <summary>Raised for every exception caught in a callback, routine or tween.</summary>

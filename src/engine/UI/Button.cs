@@ -10,7 +10,7 @@ public sealed class Button : Selectable, ITapHandler, IPointerDownHandler, IPoin
 
     private bool _pressed;
 
-    /// <summary>Raised on every tap while interactable.</summary>
+    /// <summary>Raised on every tap while interactable, after the world's <see cref="World.ButtonClicked"/>.</summary>
     public event Action Clicked;
     /// <summary>The graphic that shows the pressed and disabled looks (optional).</summary>
     public Graphic TargetGraphic { get; set; }
@@ -26,7 +26,9 @@ public sealed class Button : Selectable, ITapHandler, IPointerDownHandler, IPoin
     /// <inheritdoc/>
     public void OnTap(PointerEvent e)
     {
-        if (IsInteractable()) Clicked?.Invoke();
+        if (!IsInteractable() || Clicked == null) return;
+        World?.ButtonClicked?.Invoke(this);
+        Clicked?.Invoke();
     }
 
     /// <inheritdoc/>

@@ -52,6 +52,7 @@ public static class LevelApp
         });
         world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));
         world.Scenes.Register(ClosingScene, _ => { });
+        ButtonFeedback.Install(world);
     }
 
     /// <summary>A fresh player in the first tutorial, as start-up makes one.</summary>

@@ -85,6 +85,7 @@ public static class StemRowBuilder
         var face = go.AddComponent(new RoundedBox { Color = color, Roundness = 0.5f, Lip = TileTemplateFactory.Shade(color), LipHeight = 6f, Shadow = BoardPalette.TileShadow, ShadowDrop = 5f, RaycastTarget = true });
         var button = go.AddComponent(new Button { TargetGraphic = face });
         button.Clicked += stem.OnTapPlayWord;
+        ButtonFeedback.WithoutPulse(button); // the level controller pulses once it knows the word's fate
         scoreText = null;
         if (caption == "CLEAR")
         {

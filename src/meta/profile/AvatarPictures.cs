@@ -1,9 +1,10 @@
 using System.Numerics;
 
 /// <summary>
-/// The avatar pictures, in one place: drawn stand-ins (a coloured disc with a head and shoulders)
-/// until the painted avatars replace them. Every screen that shows an avatar reaches them through
-/// the data hub's <see cref="AvatarIndex"/>, which is filled from here.
+/// The avatar pictures, in one place: the painted ones of the art library (<c>avatar_NN</c>), and a
+/// drawn stand-in (a coloured disc with a head and shoulders) for any number not painted yet. Every
+/// screen that shows an avatar reaches them through the data hub's <see cref="AvatarIndex"/>,
+/// which is filled from here.
 /// </summary>
 public static class AvatarPictures
 {
@@ -13,21 +14,22 @@ public static class AvatarPictures
         Color.Hex("#8C6BB1"), Color.Hex("#2E9C8A"), Color.Hex("#C9793A"), Color.Hex("#4F6DA8"),
     };
 
-    /// <summary>How many avatars the game has.</summary>
-    public static int Count => Discs.Length;
+    /// <summary>The art library's name of an avatar's painting.</summary>
+    public static string ArtName(int index) => "avatar_" + index.ToString("00");
 
-    /// <summary>Every avatar picture, in avatar-number order.</summary>
+    /// <summary>Every avatar picture, in avatar-number order: at least the drawn set, more when more are painted.</summary>
     public static List<Sprite> All()
     {
-        var list = new List<Sprite>(Count);
-        for (int i = 0; i < Count; i++) list.Add(Drawn(i));
+        var list = new List<Sprite>();
+        for (int i = 0; i < Discs.Length || ArtLibrary.Exists(ArtName(i)); i++)
+            list.Add(ArtLibrary.Exists(ArtName(i)) ? ArtLibrary.Get(ArtName(i)) : Drawn(i));
         return list;
     }
 
     /// <summary>The picture for a number that names no avatar (a save from a newer game, a broken record).</summary>
     public static readonly Sprite Unknown = Portrait("avatar_unknown", Color.Hex("#B8ADA2"));
 
-    static Sprite Drawn(int index) => Portrait("avatar_" + index.ToString("00"), Discs[index]);
+    static Sprite Drawn(int index) => Portrait(ArtName(index), Discs[index % Discs.Length]);
 
     static Sprite Portrait(string name, Color disc) => new Sprite(name, new Vector2(128), (r, rect, c) =>
     {

@@ -116,6 +116,7 @@ public static class GameApp
         world.Scenes.Register(ClosingScene, _ => { });
         Persistent.LoadLoadingScene = () => world.Scenes.Load(StartupScenes.Loading);
         MenuTabBar.TabSwoosh = SoundManager.TabSwoosh;
+        ButtonFeedback.Install(world);
     }
 
     /// <summary>
