@@ -18,9 +18,13 @@ public static class Program
     /// <summary>Flag that opens the text session instead of the window game.</summary>
     public const string TextFlag = "--text";
 
-    /// <summary>The game in its window, from the loading scene; with "--text", the text session over the rules.</summary>
+    /// <summary>
+    /// The game in its window, from the loading scene; with "--text", the text session over the rules.
+    /// "--verbose" shows the developer log in the terminal (it is always written to the data folder).
+    /// </summary>
     public static int Main(string[] args)
     {
+        GameLog.Start(args);
         if (Array.IndexOf(args, TextFlag) >= 0)
             return TextMain();
         return GameApp.Run(args);

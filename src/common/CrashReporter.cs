@@ -1,9 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 
 /// <summary>
 /// Stand-in for the crash reporter: keeps the log lines it would send with its reports and the
-/// non-fatal reports themselves, echoing both to standard error. Safe to call from any thread.
+/// non-fatal reports themselves. Its lines are errors a player should see, so they go to standard
+/// error; the reports (the exceptions behind them) go to the developer log. Safe from any thread.
 /// </summary>
 public static class CrashReporter
 {
@@ -11,23 +13,23 @@ public static class CrashReporter
     private static readonly List<string> _lines = new List<string>();
     private static readonly List<Exception> _reports = new List<Exception>();
 
-    /// <summary>Echo to standard error as well (on by default; tests may turn it off).</summary>
+    /// <summary>Echo the log lines to standard error (on by default; tests may turn it off).</summary>
     public static bool EchoToConsole = true;
 
     public static void Log(string line)
     {
         lock (_gate)
             _lines.Add(line);
+        DeveloperLog.ToFile("[crash log] " + line);
         if (EchoToConsole)
-            Console.Error.WriteLine("[crash log] " + line);
+            Console.Error.WriteLine(line);
     }
 
     public static void RecordException(Exception exception)
     {
         lock (_gate)
             _reports.Add(exception);
-        if (EchoToConsole)
-            Console.Error.WriteLine("[crash report] " + exception.GetType().Name + ": " + exception.Message);
+        DeveloperLog.Report("[crash report] " + exception);
     }
 
     public static IReadOnlyList<string> Lines
@@ -50,24 +52,89 @@ public static class CrashReporter
     }
 }
 
-/// <summary>Stand-in for the engine's developer log: standard error, plus a copy tests can read.</summary>
+/// <summary>
+/// Stand-in for the engine's developer log: a copy tests can read, the file in the data folder
+/// once <see cref="OpenFile"/> has run, and standard error only when asked (the game's verbose flag).
+/// </summary>
 public static class DeveloperLog
 {
+    /// <summary>The developer log's file in the data folder.</summary>
+    public const string FileName = "developer.log";
+
     private static readonly object _gate = new object();
     private static readonly List<string> _lines = new List<string>();
+    private static StreamWriter _file;
 
-    public static bool EchoToConsole = true;
+    /// <summary>Echo every line to standard error as well (off by default: the terminal is the player's).</summary>
+    public static bool EchoToConsole = false;
 
-    public static void Write(string message) => Add(message, "[log] ");
+    /// <summary>The file the log is written to, if one is open.</summary>
+    public static string FilePath { get; private set; }
 
-    public static void Warn(string message) => Add("Warning: " + message, "[log] ");
+    public static void Write(string message) => Add(message);
 
-    private static void Add(string line, string prefix)
+    public static void Warn(string message) => Add("Warning: " + message);
+
+    /// <summary>
+    /// Starts this run's log file in <paramref name="folder"/>, replacing the last run's. A folder that
+    /// cannot be written leaves the log in memory only; answers whether the file is open.
+    /// </summary>
+    public static bool OpenFile(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, FileName);
+            var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            lock (_gate)
+            {
+                _file?.Dispose();
+                _file = writer;
+                FilePath = path;
+            }
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Closes the log file (tests, the end of the run).</summary>
+    public static void CloseFile()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            FilePath = null;
+        }
+    }
+
+    private static void Add(string line)
     {
         lock (_gate)
             _lines.Add(line);
+        Report("[log] " + line);
+    }
+
+    /// <summary>A line for the developer: the file, and standard error when echoing.</summary>
+    internal static void Report(string line)
+    {
+        ToFile(line);
         if (EchoToConsole)
-            Console.Error.WriteLine(prefix + line);
+            Console.Error.WriteLine(line);
+    }
+
+    /// <summary>A line for the file only.</summary>
+    internal static void ToFile(string line)
+    {
+        lock (_gate)
+        {
+            if (_file == null) return;
+            try { _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+            catch (Exception) { _file = null; } // a full disk must not take the game down
+        }
     }
 
     public static IReadOnlyList<string> Lines

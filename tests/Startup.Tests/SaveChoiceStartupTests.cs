@@ -159,7 +159,9 @@ public class SaveChoiceStartupTests
             var clock = Stopwatch.StartNew();
             bool Shown() => StartupProcess.Instance?.SaveChoice.Content.ActiveInHierarchy == true;
             while (!Shown() && clock.Elapsed.TotalSeconds < 20) window.Frame();
-            Assert.True(Shown(), "the save choice did not show (start-up at " + StartupProcess.Instance?.Sequence.Step + ")");
+            Assert.True(Shown(), "the save choice did not show (start-up at " + StartupProcess.Instance?.Sequence.Step
+                + ", scene " + world.Scenes.Active?.Name + ", profile " + Persistent.Data?.PlayerInfo.GetPlayerProfileName()
+                + "; crash log: " + string.Join(" | ", CrashReporter.Lines) + ")");
             for (int i = 0; i < 10; i++) window.Frame();
             var path = Path.Combine(ShotFolder(), "startup-save-choice.png");
             if (File.Exists(path)) File.Delete(path);

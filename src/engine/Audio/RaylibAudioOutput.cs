@@ -21,10 +21,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<Sound> _baseSounds = new();
     private int _next = 1;
 
-    /// <summary>Opens the audio device; answers null when no device is ready.</summary>
-    public static RaylibAudioOutput TryOpen()
+    /// <summary>
+    /// Opens the audio device; answers null when no device is ready. When <paramref name="quiet"/>,
+    /// the sound library's complaints about missing sound cards and Raylib's warning are held back
+    /// (Raylib's level is then put back to warnings, the quiet host's level):
+    /// the caller tells the player in one line that there is no sound.
+    /// </summary>
+    public static RaylibAudioOutput TryOpen(bool quiet = false)
     {
-        Raylib.InitAudioDevice();
+        if (quiet)
+        {
+            SoundLibraryMessages.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+        try { Raylib.InitAudioDevice(); }
+        finally { if (quiet) Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
     }
 

@@ -21,6 +21,8 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioOutput _audio;
     private bool _audioTaken;
     private readonly Action<string> _log;
+    private readonly Action<string> _devLog;
+    private readonly bool _verbose;
     private string _screenshotPath;
     private int _appliedFps = int.MinValue;
     private Vector2 _lastMouse = new(float.NaN);
@@ -33,12 +35,20 @@ public sealed class WindowHost : IDisposable
     /// Opens the window for <paramref name="world"/>. The audio device, when there is one, opens on a
     /// worker after the first frame is drawn; the world is silent until then.
     /// </summary>
-    public WindowHost(World world, int width = DefaultWidth, int height = DefaultHeight, string title = "Tavlora", bool antialias = false, Action<string> log = null)
+    /// <remarks>
+    /// <paramref name="log"/> hears what a player should know (no sound, unreadable fonts),
+    /// <paramref name="devLog"/> the developer's details. Raylib's own lines below warnings, and the
+    /// sound library's complaints while the audio device opens, are silenced unless <paramref name="verbose"/>.
+    /// </remarks>
+    public WindowHost(World world, int width = DefaultWidth, int height = DefaultHeight, string title = "Tavlora", bool antialias = false,
+        Action<string> log = null, Action<string> devLog = null, bool verbose = false)
     {
         if (!HasDisplay) throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) is set; cannot open a window.");
         World = world;
-        _log = log ?? Console.WriteLine;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _log = log ?? Console.Error.WriteLine;
+        _devLog = devLog ?? (_ => { });
+        _verbose = verbose;
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (antialias) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -49,7 +59,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0) world.Time.RefreshRate = refresh;
-        _renderer = new RaylibRenderer(TakeFonts(fonts), _log);
+        _renderer = new RaylibRenderer(TakeFonts(fonts), _log, _devLog);
         world.TextMeasurer = _renderer;
     }
 
@@ -110,7 +120,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         // The audio device opens on a worker once the first frame is up; the world stays silent until then.
-        _audioOpening ??= Task.Run(RaylibAudioOutput.TryOpen);
+        _audioOpening ??= Task.Run(() => RaylibAudioOutput.TryOpen(quiet: !_verbose));
     }
 
     private void TakeAudio(bool wait = false)

@@ -23,13 +23,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private bool _pushed;
 
     /// <summary>Loads the fonts (see <see cref="FontFiles"/>); <paramref name="log"/> hears which one was used.</summary>
-    public RaylibRenderer(Action<string> log = null) : this(FontAtlasImages.Prepare(AtlasSize, Codepoints()), log) { }
+    public RaylibRenderer(Action<string> log = null) : this(FontAtlasImages.Prepare(AtlasSize, Codepoints()), log, log) { }
 
     /// <summary>
     /// Uploads atlases made beforehand (see <see cref="FontAtlasImages"/>; null means none were
-    /// found) and takes them over; <paramref name="log"/> hears which font is used.
+    /// found) and takes them over; <paramref name="devLog"/> hears which font is used, <paramref name="log"/>
+    /// that none was found.
     /// </summary>
-    public RaylibRenderer(FontAtlasImages fonts, Action<string> log = null)
+    public RaylibRenderer(FontAtlasImages fonts, Action<string> log = null, Action<string> devLog = null)
     {
         using (fonts)
         {
@@ -38,7 +39,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 _regular = FontAtlasImages.Upload(ref fonts.Regular, AtlasSize);
                 _ownsRegular = true;
                 if (fonts.HasBold) { _bold = FontAtlasImages.Upload(ref fonts.Bold, AtlasSize); _hasBold = true; }
-                log?.Invoke("Font: " + fonts.Source);
+                devLog?.Invoke("Font: " + fonts.Source);
             }
             else
             {

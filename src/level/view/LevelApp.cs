@@ -53,6 +53,7 @@ public static class LevelApp
         world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));
         world.Scenes.Register(ClosingScene, _ => { });
         ButtonFeedback.Install(world);
+        GameApp.ReportFrameErrors(world);
     }
 
     /// <summary>A fresh player in the first tutorial, as start-up makes one.</summary>

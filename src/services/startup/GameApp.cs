@@ -43,7 +43,7 @@ public static class GameApp
     /// </summary>
     public static void RunInWindow(World world, string firstScene, Action<WindowHost> run = null)
     {
-        using (var host = new WindowHost(world, title: "Tavlora"))
+        using (var host = new WindowHost(world, title: "Tavlora", log: GameLog.Player, devLog: GameLog.Developer, verbose: GameLog.Verbose))
         {
             world.Scenes.Load(firstScene);
             if (run != null) run(host);
@@ -117,6 +117,17 @@ public static class GameApp
         Persistent.LoadLoadingScene = () => world.Scenes.Load(StartupScenes.Loading);
         MenuTabBar.TabSwoosh = SoundManager.TabSwoosh;
         ButtonFeedback.Install(world);
+        ReportFrameErrors(world);
+    }
+
+    /// <summary>A failure in a frame callback reaches the crash reporter in the game's one form; its stack goes to the developer log.</summary>
+    public static void ReportFrameErrors(World world)
+    {
+        world.Error += e =>
+        {
+            EditorLogger.Error("Error in a frame: " + e.Message);
+            EditorLogger.LogException(e);
+        };
     }
 
     /// <summary>
