@@ -127,4 +127,23 @@ public class SceneWiringTests
         LevelApp.Prepare(w.Host.World, w.Folder);
         Assert.NotNull(w.Host.World.ButtonClicked);
     }
+
+    [Fact]
+    public void TheBackgroundShapesAreClippedToTheGameAreaSoTheyNeverCoverTheLetterboxBars()
+    {
+        using var w = new LevelWorld(lifetimeLevels: 5);
+        w.OpenLevel();
+        var world = w.Host.World;
+        world.DrawList.Build();
+        var glows = world.DrawList.Items.Where(i => i.Graphic.GameObject.Name.StartsWith("Glow")).ToList();
+        Assert.NotEmpty(glows);
+        var area = new Rect(0, 0, world.ReferenceSize.X, world.ReferenceSize.Y);
+        foreach (var glow in glows)
+        {
+            Assert.True(glow.Clip.HasValue, glow.Graphic.GameObject.Name + " is drawn unclipped");
+            var clip = glow.Clip.Value;
+            Assert.True(clip.X >= area.X - 0.5f && clip.Y >= area.Y - 0.5f && clip.Max.X <= area.Max.X + 0.5f && clip.Max.Y <= area.Max.Y + 0.5f,
+                glow.Graphic.GameObject.Name + " may draw outside the game area: " + clip);
+        }
+    }
 }

@@ -42,6 +42,8 @@ public static class BoardBuilder
         var parts = new BoardParts { Root = root };
         var bg = UiBuild.Stretch(root, "Background");
         bg.AddComponent(new GradientFill { Color = BoardPalette.BackgroundTop, Bottom = BoardPalette.BackgroundBottom, RaycastTarget = false });
+        // The soft shapes reach past the edges; in a wide window they must not spill over the letterbox bars.
+        bg.AddComponent<RectMask>();
         Decor(bg);
 
         var poolGo = new GameObject("TilePool", root);
