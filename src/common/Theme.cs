@@ -134,25 +134,56 @@ public static class Theme
     /// <summary>Inline text glyphs for &lt;sprite=N&gt;: 0 the gem, 1 the star.</summary>
     public static readonly IReadOnlyList<Sprite> Glyphs = new[] { GemIcon, StarIcon };
 
-    /// <summary>A background picture for a name from the player's records (a calm gradient per name).</summary>
-    public static Sprite BackgroundSprite(string name)
-    {
-        if (string.IsNullOrEmpty(name)) return Background;
-        uint h = 2166136261;
-        foreach (char ch in name) h = (h ^ ch) * 16777619;
-        float hue = (h % 360) / 360f;
-        var top = Hsv(hue, 0.18f, 1f);
-        var bottom = Hsv((hue + 0.08f) % 1f, 0.32f, 0.93f);
-        return Sprite.Gradient(top, bottom, new Vector2(1080, 1920), name);
-    }
+    /// <summary>A background picture for a name from the player's records (painted art; the warm gradient when none is chosen).</summary>
+    public static Sprite BackgroundSprite(string name) => string.IsNullOrEmpty(name) ? Background : ArtLibrary.Get(name);
 
-    static Color Hsv(float h, float s, float v)
+    // Painted icons (assets/art, made by tools/ArtTool). Properties, so a picture is looked up
+    // only when a screen is built with it; white ones are tinted by the screen.
+
+    /// <summary>The gem, in its own colours.</summary>
+    public static Sprite GemPicture => ArtLibrary.Get("icon_gem");
+    /// <summary>A small pile of gems (offers, rewards).</summary>
+    public static Sprite GemsPicture => ArtLibrary.Get("icon_gems");
+    /// <summary>The Redraw consumable: two chasing arrows, white for tinting.</summary>
+    public static Sprite RedrawPicture => ArtLibrary.Get("icon_redraw");
+    /// <summary>A framed landscape: background art.</summary>
+    public static Sprite BackgroundIconPicture => ArtLibrary.Get("icon_background");
+    /// <summary>A padlock.</summary>
+    public static Sprite LockPicture => ArtLibrary.Get("icon_lock");
+    /// <summary>A check mark on a green disc.</summary>
+    public static Sprite CheckPicture => ArtLibrary.Get("icon_check");
+    /// <summary>A gold star.</summary>
+    public static Sprite StarPicture => ArtLibrary.Get("icon_star");
+    /// <summary>The prize wheel.</summary>
+    public static Sprite WheelPicture => ArtLibrary.Get("icon_wheel");
+
+    /// <summary>The tile of a bonus kind with its tag (DL, TL, DW, TW); null for NONE.</summary>
+    public static Sprite BonusIcon(BonusTileType type) => type switch
     {
-        float i = MathF.Floor(h * 6), f = h * 6 - i, p = v * (1 - s), q = v * (1 - f * s), t = v * (1 - (1 - f) * s);
-        return ((int)i % 6) switch
-        {
-            0 => new Color(v, t, p), 1 => new Color(q, v, p), 2 => new Color(p, v, t),
-            3 => new Color(p, q, v), 4 => new Color(t, p, v), _ => new Color(v, p, q),
-        };
-    }
+        BonusTileType.DOUBLE_LETTER => ArtLibrary.Get("icon_bonus_dl"),
+        BonusTileType.TRIPLE_LETTER => ArtLibrary.Get("icon_bonus_tl"),
+        BonusTileType.DOUBLE_WORD => ArtLibrary.Get("icon_bonus_dw"),
+        BonusTileType.TRIPLE_WORD => ArtLibrary.Get("icon_bonus_tw"),
+        _ => null,
+    };
+
+    /// <summary>The tab bar's icon for a menu tab, white for tinting.</summary>
+    public static Sprite TabIcon(MainMenuScreen tab) => ArtLibrary.Get(tab switch
+    {
+        MainMenuScreen.ProfileAndStats => "icon_tab_profile",
+        MainMenuScreen.Leaderboard => "icon_tab_league",
+        MainMenuScreen.Travel => "icon_tab_travel",
+        MainMenuScreen.Collections => "icon_tab_books",
+        MainMenuScreen.Shop => "icon_tab_shop",
+        MainMenuScreen.Quests => "icon_tab_quests",
+        MainMenuScreen.Wheel => "icon_wheel",
+        MainMenuScreen.BGSelect => "icon_background",
+        _ => "icon_star",
+    });
+
+    /// <summary>Avatar picture number <paramref name="index"/> (avatar_00, avatar_01, ...).</summary>
+    public static Sprite AvatarPicture(int index) => ArtLibrary.Get("avatar_" + index.ToString("00"));
+
+    /// <summary>The trophy of league <paramref name="league"/> (0 the lowest).</summary>
+    public static Sprite TrophyPicture(int league) => ArtLibrary.Get("trophy_" + league);
 }
