@@ -3,13 +3,16 @@ using System.Collections.Generic;
 /// <summary>Where the player stands on the travel map and how far along the current leg.</summary>
 public class TravelData : SaveData
 {
-    /// <summary>A node was reached and its reward not given yet; memory only.</summary>
-    private bool _pendingMapReward = false;
     [Saved] private int _queuedTravelDistance = 0;
     public int TotalDistanceToDestination = 0;
     public int DistanceTraveled = 0;
     public int CurrentRegion = 0;
     public int CurrentWaypoint = 0;
+    /// <summary>
+    /// A node was reached and its reward not given yet. Saved (last, so older saves read as before),
+    /// so a popup that was due when the game stopped is shown at the next visit of the travel page.
+    /// </summary>
+    [Saved] private bool _pendingMapReward = false;
 
     static List<RegionData> Regions => Persistent.Data.Regions;
 
@@ -114,5 +117,10 @@ public class TravelData : SaveData
     }
 
     public bool GetPendingMapReward() => _pendingMapReward;
-    public void TriggerPendingMapReward() => _pendingMapReward = false;
+    public void TriggerPendingMapReward()
+    {
+        if (!_pendingMapReward) return;
+        _pendingMapReward = false;
+        Save();
+    }
 }

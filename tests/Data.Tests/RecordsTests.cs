@@ -64,7 +64,7 @@ public class RecordRoundTripTests
         using var w = new DataWorld(withSaveManager: false);
         Assert.Equal("{\"SFXEnabled\":true,\"MusicEnabled\":true,\"HapticsEnabled\":true,\"IGRewarded\":false,\"FBRewarded\":false}",
             new SettingsData().WriteToJson());
-        Assert.Equal("{\"_queuedTravelDistance\":0,\"TotalDistanceToDestination\":0,\"DistanceTraveled\":0,\"CurrentRegion\":0,\"CurrentWaypoint\":0}",
+        Assert.Equal("{\"_queuedTravelDistance\":0,\"TotalDistanceToDestination\":0,\"DistanceTraveled\":0,\"CurrentRegion\":0,\"CurrentWaypoint\":0,\"_pendingMapReward\":false}",
             new TravelData().WriteToJson());
         Assert.Equal("{\"_gems\":0,\"_redrawConsumables\":0,\"_lastLogin\":{\"Year\":2000,\"Month\":1,\"Day\":1,\"Hour\":0,\"Minute\":0,\"Second\":0},"
             + "\"_rewardOffer1State\":0,\"_rewardOffer2State\":0,\"_rewardOffer3State\":0}", new ResourcesData().WriteToJson());

@@ -116,7 +116,7 @@ public class MainMenuTests : IDisposable
         Assert.Equal(new[] { "quests", "books", "quests", "books" }, log); // before the first frame, then the default tab
         _host.Tap(Toggle(MainMenuScreen.Collections));
         Assert.Equal(6, log.Count);
-        Assert.True(_menu.Tabs._notifBadges[0].Badge.ActiveSelf);
+        Assert.True(_menu.Tabs._notifBadges.OfType<CountingBadge>().First().Badge.ActiveSelf);
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public interface ITutorialTargets
     Vector2? FreecellLetter(char letter);
     /// <summary>World centre of the menu's play button, or null.</summary>
     Vector2? MenuPlay();
+    /// <summary>World centre of a named thing of the menu (menuTarget hints), or null.</summary>
+    Vector2? MenuTarget(string name) => null;
 
     /// <summary>Whether a stem spells the word, or a longer word that begins with it.</summary>
     bool StemIs(int stem, string word);

@@ -4,8 +4,10 @@
 /// </summary>
 public sealed class TutorialHint
 {
-    /// <summary>rackToStem, rackToFreecell, freecellToStem, stemToStem, play, menuPlay or continue.</summary>
+    /// <summary>rackToStem, rackToFreecell, freecellToStem, stemToStem, play, menuPlay, menuTarget or continue.</summary>
     public string Kind { get; set; } = "";
+    /// <summary>The menu thing a menuTarget hint points at.</summary>
+    public string Target { get; set; } = "";
     /// <summary>The letter to move (rack and freecell hints).</summary>
     public string Letter { get; set; } = "";
     /// <summary>The stem moved to or played (or moved from, for stem to stem).</summary>

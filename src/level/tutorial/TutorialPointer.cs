@@ -58,6 +58,7 @@ public sealed class TutorialPointer : Component
             "stemToStem" => (Targets.StemLastTile(hint.Stem), Targets.Stem(hint.To)),
             "play" => (Targets.PlayButton(hint.Stem), null),
             "menuPlay" => (Targets.MenuPlay(), null),
+            "menuTarget" => (Targets.MenuTarget(hint.Target), null),
             _ => (null, null),
         };
     }

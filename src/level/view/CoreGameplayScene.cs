@@ -14,6 +14,7 @@ public sealed class LevelSceneParts
     public ModalPanel EndPrompt;
     public SettingsButton Settings;
     public RedrawConsumable Redraw;
+    public CollectionsToast Toast;
     public CoreGameView View => Board.View;
 }
 
@@ -75,6 +76,9 @@ public static class CoreGameplayScene
         prompter.ModalPanel = endPrompt;
         parts.EndPrompt = endPrompt;
         redraw.PurchaseModal = ModalBuilder.RedrawPurchase(root, redraw, redraw.BulkPurchaseQuantity);
+
+        // Words newly spelled in a collection slide in over the board's top corner.
+        parts.Toast = CollectionsToast.Build(root, 430f);
 
         var endPanel = EndScreenBuilder.Build(root);
         endPanel.HeightPerQuestDisplay = settings.HeightPerQuestDisplay;

@@ -3,6 +3,8 @@ public sealed class GemReadout : Component
 {
     public ScreenText GemText;
     public float AnimationTime = 2f;
+    /// <summary>The gem icon, where won gems fly to.</summary>
+    public RectTransform Icon;
 
     /// <summary>Where the total is read from (the live resources record unless a test gives another).</summary>
     public Func<int> GemSource = () => Persistent.Data?.ResourcesData?.Gems ?? 0;

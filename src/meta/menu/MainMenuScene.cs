@@ -1,13 +1,16 @@
 using System.Numerics;
 
 /// <summary>
-/// The main-menu scene built in code: header with the gem readout, one page per tab (pages that
-/// later screens fill stand with their titles), the play button and the tab bar.
+/// The main-menu scene built in code: the scene background, one page per tab (each page its own
+/// builder), the header with the gem readout, the play button, the tab bar with its badges, and the
+/// popup layer over everything. This class only wires pages to tabs.
 /// </summary>
 public static class MainMenuScene
 {
     public const float TabBarHeight = 200f;
     public const float HeaderHeight = 150f;
+    /// <summary>Bottom edge of the pages: the tab bar and the play button sit below.</summary>
+    public const float PagesBottom = TabBarHeight + 220;
 
     /// <summary>Page titles by tab index.</summary>
     public static readonly string[] PageTitles =
@@ -32,79 +35,140 @@ public static class MainMenuScene
         public PlayButton Play;
         public GameObject Root;
         public TutorialStageManager Tutorial;
+        public MenuContext Context;
+        public TravelMapManager Travel;
+        public CollectionsPage Collections;
+        public QuestsPage Quests;
+        public BackgroundPanels Backgrounds;
+        public EventInfoPanel Event;
+        public EventLiveButton EventLive;
+        public CollectionsToast Toast;
+        public GemFlight Flight;
+        /// <summary>The tab bar's button objects by tab index (null for tabs without one).</summary>
+        public GameObject[] TabButtons = new GameObject[PageTitles.Length];
     }
 
     public static Parts Build(Scene scene)
     {
         var root = scene.Root;
         var parts = new Parts { Root = root };
-        var bg = ScreenKit.Box(ScreenKit.Fill("Background", root), ScreenKit.Sky);
-        bg.BottomColor = ScreenKit.Ivory;
+        var ctx = new MenuContext { Root = root };
+        parts.Context = ctx;
+        ctx.Background = BuildBackground(root);
 
         // Pages fill the space between the header and the play button.
         var pagesArea = ScreenKit.Fill("Pages", root);
-        pagesArea.Transform.OffsetMin = new Vector2(0, TabBarHeight + 220);
+        pagesArea.Transform.OffsetMin = new Vector2(0, PagesBottom);
         pagesArea.Transform.OffsetMax = new Vector2(0, -HeaderHeight);
         var tabs = new GameObject("TabManager", root).AddComponent<MenuTabBar>();
+        ctx.Tabs = tabs;
+        parts.Tabs = tabs;
+        ctx.Popups = ScreenKit.Fill("Popups", root); // made last-sibling below, so it covers the frame
+        var pages = new GameObject[PageTitles.Length];
         for (int i = 0; i < PageTitles.Length; i++)
         {
-            var page = ScreenKit.Fill(((MainMenuScreen)i).ToString() + "Page", pagesArea);
-            var group = page.AddComponent<FadeGroup>();
-            var card = ScreenKit.Place("Card", page, new Vector2(0.5f, 0.5f), new Vector2(980, 1180));
-            ScreenKit.Box(card, ScreenKit.Ivory.WithAlpha(0.92f), 48);
-            var title = ScreenKit.Place("Title", card, new Vector2(0.5f, 1f), new Vector2(900, 140), new Vector2(0, -100));
-            ScreenKit.Text(title, "Text", PageTitles[i], 80, ScreenKit.Ink, FontStyle.Bold);
-            tabs._tabPages.Add(group);
-            page.SetActive(false);
+            pages[i] = ScreenKit.Fill(((MainMenuScreen)i).ToString() + "Page", pagesArea);
+            tabs._tabPages.Add(pages[i].AddComponent<FadeGroup>());
         }
 
         BuildHeader(root, parts);
-
-        // The play button sits above the tab bar.
-        var playButton = ScreenKit.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0f), new Vector2(560, 170), ScreenKit.Leaf, null,
+        var playButton = MenuKit.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0f), new Vector2(560, 170), Theme.Accent, null,
             new Vector2(0, TabBarHeight + 110));
         parts.Play = playButton.GameObject.AddComponent(new PlayButton { Button = playButton });
+        ctx.Play = parts.Play;
+        ctx.Gems = parts.Gems;
+        BuildTabBar(root, parts, tabs);
+        ctx.TravelReward = RewardPopup.Build(ctx.Popups, "TravelRewardPopup", RewardPopup.TravelRewards(), ctx.Background);
 
-        // The tab bar.
-        var bar = ScreenKit.Place("TabBar", root, new Vector2(0.5f, 0f), new Vector2(1080, TabBarHeight), new Vector2(0, TabBarHeight / 2));
-        ScreenKit.Box(bar, ScreenKit.Ink);
-        float slot = 1080f / BarTabs.Length;
-        for (int b = 0; b < BarTabs.Length; b++)
-        {
-            var tabObj = ScreenKit.Place(BarTabs[b] + "Tab", bar, new Vector2(0, 0.5f), new Vector2(slot - 12, TabBarHeight - 30),
-                new Vector2(slot * (b + 0.5f), 0));
-            ScreenKit.Box(tabObj, ScreenKit.Ink.WithAlpha(0.01f), 28).RaycastTarget = true;
-            var on = ScreenKit.Fill("On", tabObj);
-            ScreenKit.Box(on, ScreenKit.Sun, 28);
-            ScreenKit.Text(tabObj, "Caption", BarCaptions[b], 44, ScreenKit.Ivory, FontStyle.Bold);
-            var toggle = tabObj.AddComponent<Toggle>();
-            toggle.OnGraphic = on;
-            int index = (int)BarTabs[b];
-            while (tabs._tabToggles.Count <= index) tabs._tabToggles.Add(null);
-            tabs._tabToggles[index] = toggle;
-        }
-        parts.Tabs = tabs;
+        parts.Travel = TravelPage.Build(ctx, pages[(int)MainMenuScreen.Travel]);
+        parts.Collections = CollectionsPage.Build(ctx, pages[(int)MainMenuScreen.Collections]);
+        parts.Quests = QuestsPage.Build(ctx, pages[(int)MainMenuScreen.Quests]);
+        parts.Event = EventInfoPanel.Build(ctx, pages[(int)MainMenuScreen.EventButton]);
+        parts.Backgrounds = BackgroundPanels.Build(ctx);
+        BackgroundPanels.BuildPage(pages[(int)MainMenuScreen.BGSelect], parts.Backgrounds);
+        foreach (var i in new[] { MainMenuScreen.ProfileAndStats, MainMenuScreen.Leaderboard, MainMenuScreen.Shop, MainMenuScreen.Wheel })
+            PlaceholderPage.Build(pages[(int)i], PageTitles[(int)i]);
+        foreach (var page in pages) page.SetActive(false);
 
-        // The guided steps between the first tutorial levels.
+        BuildHeaderButtons(parts);
+
+        ctx.Popups.SetAsLastSibling();
+        parts.Toast = CollectionsToast.Build(root);
+        var flight = ScreenKit.Fill("GemFlight", root);
+        parts.Flight = flight.AddComponent(new GemFlight { Target = parts.Gems.Icon });
+
+        // The guided steps between the first tutorial levels and of the first visit to the books.
         var phase = Persistent.TUTORIAL_SEQUENCE;
-        if (phase is TutorialSequence.LEVEL_1_TO_2_TRANSITION or TutorialSequence.LEVEL_2_TO_3_TRANSITION)
+        if (phase is TutorialSequence.LEVEL_1_TO_2_TRANSITION or TutorialSequence.LEVEL_2_TO_3_TRANSITION or TutorialSequence.COLLECTIONS)
         {
             var script = TutorialScript.Load(PlatformPaths.AssetsPath);
-            parts.Tutorial = TutorialOverlay.Build(root, phase, script.StagesOf(phase), new MenuTutorialTargets(playButton.GameObject));
+            var stages = script.StagesOf(phase);
+            if (stages.Count > 0)
+                parts.Tutorial = TutorialOverlay.Build(root, phase, stages, new MenuScreenTargets(parts));
         }
         return parts;
+    }
+
+    static BGScaler BuildBackground(GameObject root)
+    {
+        var holder = ScreenKit.Fill("BackgroundHolder", root);
+        var bg = new GameObject("Background", holder);
+        bg.AddComponent(new Image { Sprite = Theme.Background, RaycastTarget = false });
+        bg.AddComponent<AspectRatioFitter>();
+        return bg.AddComponent<BGScaler>();
     }
 
     static void BuildHeader(GameObject root, Parts parts)
     {
         var header = ScreenKit.Place("Header", root, new Vector2(0.5f, 1f), new Vector2(1080, HeaderHeight), new Vector2(0, -HeaderHeight / 2));
-        ScreenKit.Box(header, ScreenKit.Ivory.WithAlpha(0.85f));
+        MenuKit.Picture(header, null, Theme.Panel.WithAlpha(0.9f));
         var gems = ScreenKit.Place("Gems", header, new Vector2(1f, 0.5f), new Vector2(330, 100), new Vector2(-200, 0));
-        ScreenKit.Box(gems, ScreenKit.Ink.WithAlpha(0.12f), 50);
-        var icon = ScreenKit.Place("GemIcon", gems, new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(56, 0));
-        ScreenKit.Box(icon, ScreenKit.SkyDeep, 32);
+        MenuKit.Rounded(gems, Theme.Ink.WithAlpha(0.1f), 50);
+        var icon = ScreenKit.Place("GemIcon", gems, new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(56, 0));
+        MenuKit.Picture(icon, MenuArt.Gem);
         var count = ScreenKit.Place("Count", gems, new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(40, 0));
-        var text = ScreenKit.Text(count, "Text", "0", 52, ScreenKit.Ink, FontStyle.Bold);
-        parts.Gems = gems.AddComponent(new GemReadout { GemText = text });
+        var text = ScreenKit.Text(count, "Text", "0", 52, Theme.Ink, FontStyle.Bold);
+        parts.Gems = gems.AddComponent(new GemReadout { GemText = text, Icon = icon.Transform });
+    }
+
+    static void BuildHeaderButtons(Parts parts)
+    {
+        var header = parts.Root.Find("Header");
+        var bgButton = MenuKit.Place(header, "BackgroundsButton", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(90, 0));
+        var face = MenuKit.Picture(bgButton, Sprite.Circle(), Theme.Warm, true);
+        MenuKit.Picture(MenuKit.Place(bgButton, "Icon", new Vector2(0.5f, 0.5f), new Vector2(64, 64)), MenuArt.Picture);
+        var button = bgButton.AddComponent(new Button { TargetGraphic = face });
+        button.Clicked += () => parts.Backgrounds.RegionList.OpenModal();
+        parts.EventLive = EventLiveButton.Build(header, parts.Context);
+    }
+
+    static void BuildTabBar(GameObject root, Parts parts, MenuTabBar tabs)
+    {
+        var bar = ScreenKit.Place("TabBar", root, new Vector2(0.5f, 0f), new Vector2(1080, TabBarHeight), new Vector2(0, TabBarHeight / 2));
+        MenuKit.Picture(bar, null, Theme.Ink);
+        float slot = 1080f / BarTabs.Length;
+        for (int b = 0; b < BarTabs.Length; b++)
+        {
+            var tabObj = ScreenKit.Place(BarTabs[b] + "Tab", bar, new Vector2(0, 0.5f), new Vector2(slot - 12, TabBarHeight - 30),
+                new Vector2(slot * (b + 0.5f), 0));
+            ScreenKit.Box(tabObj, Theme.Ink.WithAlpha(0.01f), 28).RaycastTarget = true;
+            var on = ScreenKit.Fill("On", tabObj);
+            ScreenKit.Box(on, Theme.Warm, 28);
+            ScreenKit.Text(tabObj, "Caption", BarCaptions[b], 44, Theme.Ivory, FontStyle.Bold);
+            var toggle = tabObj.AddComponent<Toggle>();
+            toggle.OnGraphic = on;
+            int index = (int)BarTabs[b];
+            while (tabs._tabToggles.Count <= index) tabs._tabToggles.Add(null);
+            tabs._tabToggles[index] = toggle;
+            parts.TabButtons[index] = tabObj;
+        }
+        var books = MenuKit.Badge(parts.TabButtons[(int)MainMenuScreen.Collections], new Vector2(1f, 1f), new Vector2(-30, -24));
+        parts.Context.CollectionsBadge = parts.TabButtons[(int)MainMenuScreen.Collections].AddComponent(
+            new CollectionsNotifBadge { Badge = books.Marker, NotifNumberText = books.Count });
+        var quests = MenuKit.Badge(parts.TabButtons[(int)MainMenuScreen.Quests], new Vector2(1f, 1f), new Vector2(-30, -24));
+        parts.Context.QuestsBadge = parts.TabButtons[(int)MainMenuScreen.Quests].AddComponent(
+            new QuestsNotifBadge { Badge = quests.Marker, NotifNumberText = quests.Count });
+        tabs._notifBadges.Add(parts.Context.CollectionsBadge);
+        tabs._notifBadges.Add(parts.Context.QuestsBadge);
     }
 }

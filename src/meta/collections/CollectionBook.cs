@@ -1,0 +1,71 @@
+/// <summary>One book: cover, title and accent colour, or a lock with its unlock region; a tap opens its page.</summary>
+public sealed class CollectionBook : Component
+{
+    public GameObject Unlocked;
+    public GameObject Locked;
+    public Button Button;
+    public Image CoverImage;
+    public Image Strap;
+    public Image Binding;
+    public Label Title;
+    public Label RegionLockText;
+    string _collectionName = "";
+    public GameObject NotifBadge;
+    public GameObject PinBadge;
+
+    public string CollectionName => _collectionName;
+    public bool IsLocked => Locked != null && Locked.ActiveSelf;
+
+    protected override void OnStart()
+    {
+        if (Button != null) Button.Clicked += InvokeOnBookTapped;
+    }
+
+    /// <summary>Shows the collection's title, cover and accent colour.</summary>
+    public void InitializeBook(Collection collection)
+    {
+        if (collection == null) return;
+        var accent = Accent(collection);
+        Unlocked?.SetActive(true);
+        Locked?.SetActive(false);
+        if (Button != null) Button.Interactable = true;
+        if (Title != null) Title.Text = collection.CollectionName;
+        if (CoverImage != null) CoverImage.Sprite = MenuArt.Cover(collection.CollectionBookCoverImage, accent);
+        if (Strap != null) Strap.Color = accent;
+        if (Binding != null) Binding.Color = accent * new Color(0.75f, 0.75f, 0.75f);
+        _collectionName = collection.CollectionName;
+    }
+
+    /// <summary>The book's accent colour.</summary>
+    public static Color Accent(Collection c)
+    {
+        var v = c.CollectionBookAccentColor;
+        return new Color(v.X, v.Y, v.Z, v.W);
+    }
+
+    public void LockBook()
+    {
+        Unlocked?.SetActive(false);
+        Locked?.SetActive(true);
+        RegionLockText?.GameObject.SetActive(false);
+        if (Button != null) Button.Interactable = false;
+    }
+
+    /// <summary>Locked, naming the region index that opens it, as stored.</summary>
+    public void LockBookAndSetUnlockRegion(int region)
+    {
+        LockBook();
+        if (RegionLockText == null) return;
+        RegionLockText.Text = string.Format("Region {0}", region);
+        RegionLockText.GameObject.SetActive(true);
+    }
+
+    public void InvokeOnBookTapped()
+    {
+        if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.COLLECTIONS) TutorialManager.ProgressTutorial(false);
+        CollectionGridRenderer.RaiseBookTapped(_collectionName);
+    }
+
+    public void SetNotifStatus(bool on) => NotifBadge?.SetActive(on);
+    public void SetPinStatus(bool on) => PinBadge?.SetActive(on);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+/// <summary>One node marker on the travel map: the reward icon, a lock while far ahead, a mark once reached.</summary>
+public sealed class TravelPoint : Component
+{
+    public Image _icon;
+    public GameObject _lock;
+    public GameObject _complete;
+    /// <summary>The marker's face, tinted when reached.</summary>
+    public Image Face;
+
+    public bool Locked => _lock != null && _lock.ActiveSelf;
+    public bool Complete => _complete != null && _complete.ActiveSelf;
+
+    public void SetSprites(Sprite sprite)
+    {
+        if (_icon != null) _icon.Sprite = sprite;
+    }
+
+    public void SetLockedState(bool locked)
+    {
+        _lock?.SetActive(locked);
+        if (_icon != null) _icon.Color = locked ? Color.White.WithAlpha(0.45f) : Color.White;
+    }
+
+    public void SetCompleteState(bool complete)
+    {
+        _complete?.SetActive(complete);
+        if (Face != null) Face.Color = complete ? Theme.Accent : Theme.Panel;
+    }
+
+    /// <summary>A short grow-and-settle when the traveller reaches the node.</summary>
+    public void Pop()
+    {
+        if (World == null) return;
+        Transform.LocalScale = new Vector2(1.45f);
+        Transform.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
+    }
+}
