@@ -60,8 +60,9 @@ public sealed class MenuWorld : IDisposable
     public MainMenuScene.Parts OpenMenu()
     {
         Host.LoadScene(StartupScenes.Menu);
-        Host.Step();
-        Host.Step();
+        Host.Step(); // start callbacks
+        Host.Step(); // the default tab opens
+        Host.Step(); // the page's first frame
         return Menu;
     }
 

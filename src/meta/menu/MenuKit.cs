@@ -90,4 +90,17 @@ public static class MenuKit
         marker.SetActive(false);
         return (marker, text);
     }
+
+    /// <summary>The first object of that name under <paramref name="root"/> (depth first), or null.</summary>
+    public static GameObject FindDeep(GameObject root, string name)
+    {
+        if (root == null) return null;
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name) return child;
+            var found = FindDeep(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
 }

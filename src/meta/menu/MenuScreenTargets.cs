@@ -34,7 +34,7 @@ public sealed class MenuScreenTargets : ITutorialTargets
         foreach (var panel in _menu.Context.Popups.GetComponentsInChildren<ModalPanel>(true))
         {
             if (!panel.IsOpen) continue;
-            var button = panel.GameObject.Find("CollectButton") ?? panel.GameObject.Find("CloseButton");
+            var button = MenuKit.FindDeep(panel.GameObject, "CollectButton") ?? MenuKit.FindDeep(panel.GameObject, "CloseButton");
             return button?.Transform.WorldCenter;
         }
         return null;

@@ -25,6 +25,8 @@ public class RewardModalPanel : ModalPanel
     public GameObject BackgroundDisplay;
     public Image BackgroundImage;
     public BGScaler SceneBackgroundScaler;
+    /// <summary>The button that closes the popup (and collects a queued reward).</summary>
+    public Button CollectButton;
     /// <summary>The card that pops in on opening.</summary>
     public GameObject Card;
 

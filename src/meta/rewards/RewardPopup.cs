@@ -30,7 +30,7 @@ public static class RewardPopup
         {
             _canvasGroup = d.Group, Rewards = rewards ?? new List<Reward>(), UseWeights = true, TitleText = d.Title,
             GemRewardDisplay = gemText, ShuffleRewardDisplay = shuffleText, ShuffleUnlockDisplay = shuffleUnlock, BonusTileUnlockDisplay = bonusUnlock,
-            BackgroundDisplay = bg, BackgroundImage = bgImage, SceneBackgroundScaler = sceneBackground, Card = d.Card,
+            BackgroundDisplay = bg, BackgroundImage = bgImage, SceneBackgroundScaler = sceneBackground, Card = d.Card, CollectButton = collect,
         });
         collect.Clicked += panel.CloseModal;
         return panel;

@@ -1,0 +1,246 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+/// <summary>The travel page spending a level's distance on the real records, on a small map of two regions.</summary>
+public class TravelTests : IDisposable
+{
+    readonly MenuWorld _w = new MenuWorld();
+
+    public void Dispose() => _w.Dispose();
+
+    static MapNode Node(MapNodeType type, MapNodeReward reward, int distance, float x, float y) =>
+        new MapNode { NodeType = type, Reward = reward, DistanceToNextNode = distance, Position = new Vector3(x, y, 0) };
+
+    // Two regions of four nodes: home, a gem node, a background node, the peak; legs of 400.
+    void SmallMap()
+    {
+        RegionData Region(string name) => new RegionData
+        {
+            RegionName = name, TargetDistancePerNode = 300,
+            Backgrounds = new List<string> { "bg_" + name + "_0", "bg_" + name + "_1" },
+            Nodes = new List<MapNode>
+            {
+                Node(MapNodeType.HOME, MapNodeReward.NONE, 400, 100, 100),
+                Node(MapNodeType.WAYPOINT, MapNodeReward.GEMS, 400, 100, 500),
+                Node(MapNodeType.WAYPOINT, MapNodeReward.BACKGROUND, 400, 500, 900),
+                Node(MapNodeType.PEAK, MapNodeReward.GEMS, 0, 500, 1300),
+            },
+        };
+        _w.Hub.Regions = new List<RegionData> { Region("a"), Region("b") };
+        _w.Hub.ProgressionConfigurator = new ProgressionConfigurator();
+    }
+
+    TravelData Travel => _w.Hub.TravelData;
+
+    void Stand(int region, int waypoint, int traveled, int queued)
+    {
+        Travel.CurrentRegion = region;
+        Travel.CurrentWaypoint = waypoint;
+        Travel.TotalDistanceToDestination = Travel.CurrentWaypointNode.DistanceToNextNode;
+        if (waypoint == Travel.CurrentRegionNodes.Count - 1 && region == _w.Hub.Regions.Count - 1)
+            Travel.TotalDistanceToDestination = 2 * Travel.CurrentRegionData.TargetDistancePerNode;
+        Travel.DistanceTraveled = traveled;
+        Travel.QueueTravelDistance(queued);
+    }
+
+    TravelMapManager Map => _w.Menu.Travel;
+    Vector2 Traveler => Map._travelerMarker.AnchoredPosition;
+    RewardModalPanel Popup => _w.Menu.Context.TravelReward;
+
+    [Fact]
+    public void Nothing_queued_draws_the_map_and_nothing_moves()
+    {
+        SmallMap();
+        Stand(0, 1, 100, 0);
+        _w.OpenMenu();
+        Assert.Equal(new Vector2(200, 600), Traveler); // a quarter of the way to the next node
+        _w.Host.Advance(3);
+        Assert.Equal(new Vector2(200, 600), Traveler);
+        Assert.False(Popup.IsOpen);
+        Assert.Equal("42%", Map._percentText.Text); // 500 of 1200
+        Assert.True(Map.TravelPoints[0].Complete);
+        Assert.False(Map.TravelPoints[1].Locked); // the next node is open
+        Assert.Equal(CalculateLength(), Map.LineResolution * 100 / Map.LineResolutionPer100Distance, 2);
+    }
+
+    float CalculateLength() => 400 + new Vector2(400, 400).Length() + 400;
+
+    [Fact]
+    public void Queued_150_on_a_400_leg_with_100_travelled_walks_from_a_quarter_to_five_eighths_and_opens_no_popup()
+    {
+        SmallMap();
+        Stand(0, 0, 100, 150);
+        _w.OpenMenu();
+        Assert.Equal(new Vector2(100, 200), Traveler); // 25 %
+        Assert.Equal(100, Map._percentSlider.Value);
+        _w.Host.Step();
+        Assert.False(TabManager.CanChangeTabs); // the walk holds the tabs and the play button
+        Assert.False(_w.Menu.Play.Button.Interactable);
+        _w.Host.Advance(1);
+        Assert.InRange(Traveler.Y, 210, 340);
+        _w.Host.Advance(1.1);
+        Assert.Equal(350f, Traveler.Y, 2); // 62.5 %
+        Assert.Equal(250, Map._percentSlider.Value);
+        Assert.Equal(0, Travel.GetQueuedTravelDistance());
+        Assert.Equal(250, Travel.DistanceTraveled);
+        _w.Host.Advance(1.5);
+        Assert.False(Popup.IsOpen);
+        Assert.True(TabManager.CanChangeTabs);
+        Assert.True(_w.Menu.Play.Button.Interactable);
+        Assert.False(Map.Animating);
+    }
+
+    [Fact]
+    public void Queued_350_reaches_the_node_drops_the_excess_and_opens_the_gem_popup_paid_on_close()
+    {
+        SmallMap();
+        Stand(0, 0, 100, 350);
+        int gems = _w.Hub.ResourcesData.Gems;
+        _w.OpenMenu();
+        Assert.Equal(1, Travel.CurrentWaypoint);
+        Assert.Equal(0, Travel.DistanceTraveled); // the excess 50 is dropped
+        _w.Host.Advance(2.1);
+        Assert.Equal(new Vector2(100, 500), Traveler);
+        Assert.Equal("33%", Map._percentText.Text);
+        Assert.False(Popup.IsOpen);
+        _w.Host.Advance(0.5);
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(TravelMapManager.WaypointTitle, Popup.TitleText.Text);
+        Assert.Equal(RewardType.GEMS, Popup.LastShown.Type);
+        Assert.False(Travel.GetPendingMapReward());
+        _w.Host.Advance(0.6);
+        Assert.True(Map.TravelPoints[0].Complete);
+        Assert.False(Map.TravelPoints[1].Locked);
+        Assert.Equal(gems, _w.Hub.ResourcesData.Gems);
+        _w.Host.Tap(Popup.CollectButton.GameObject);
+        Assert.Equal(gems + Popup.LastShown.Quantity, _w.Hub.ResourcesData.Gems);
+        Assert.False(Popup.IsOpen);
+    }
+
+    [Fact]
+    public void Reaching_the_peak_shows_map_complete_then_moves_on_to_the_next_region_with_its_first_background()
+    {
+        SmallMap();
+        Stand(0, 2, 300, 200);
+        _w.OpenMenu();
+        _w.Host.Advance(2.6);
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(TravelMapManager.MapCompleteTitle, Popup.TitleText.Text);
+        Assert.Equal(0, Travel.CurrentRegion);
+        _w.Host.Advance(0.55);
+        Assert.Equal(1, Travel.CurrentRegion);
+        Assert.Equal(0, Travel.CurrentWaypoint);
+        Assert.Equal("b", Map._regionNameText.Text);
+        Assert.Equal(new Vector2(100, 100), Traveler);
+        Assert.Equal("bg_b_0", _w.Hub.ProgressionData.GetSelectedBackgroundSprite());
+        Assert.False(Travel.GetPendingMapReward());
+    }
+
+    [Theory]
+    [InlineData(500, 50, false)]
+    [InlineData(500, 100, true)]  // 500 + 100 reaches the lap of 600
+    [InlineData(0, 700, true)]
+    public void At_the_last_peak_nothing_walks_and_each_finished_lap_gives_a_gem_popup(int traveled, int queued, bool popup)
+    {
+        SmallMap();
+        Stand(1, 3, traveled, queued);
+        _w.OpenMenu();
+        var at = Traveler;
+        Assert.Equal(popup, Popup.IsOpen);
+        if (popup)
+        {
+            Assert.Equal(TravelMapManager.WaypointTitle, Popup.TitleText.Text);
+            Assert.Equal(RewardType.GEMS, Popup.LastShown.Type);
+        }
+        Assert.Equal(popup ? 0 : traveled + queued, Travel.DistanceTraveled);
+        Assert.Equal(600, Travel.TotalDistanceToDestination);
+        Assert.False(Travel.GetPendingMapReward()); // nothing owed to the next visit
+        _w.Host.Advance(3);
+        Assert.Equal(at, Traveler);
+        Assert.Equal("100%", Map._percentText.Text);
+    }
+
+    [Fact]
+    public void In_the_first_transition_the_walk_waits_for_stage_two_and_the_popup_for_stage_three()
+    {
+        SmallMap();
+        Stand(0, 0, 100, 350);
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1_TO_2_TRANSITION;
+        _w.OpenMenu();
+        _w.Host.Advance(3);
+        Assert.Equal(new Vector2(100, 200), Traveler);
+        Persistent.TUTORIAL_STAGE = 2;
+        _w.Host.Advance(2.2);
+        Assert.Equal(new Vector2(100, 500), Traveler);
+        _w.Host.Advance(2);
+        Assert.False(Popup.IsOpen);
+        Persistent.TUTORIAL_STAGE = 3;
+        _w.Host.Advance(0.6);
+        Assert.True(Popup.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0.125, "12%")]
+    [InlineData(0.375, "38%")]
+    [InlineData(0.625, "62%")]
+    [InlineData(1.0, "100%")]
+    public void The_percentage_rounds_halves_to_even(double fraction, string text) =>
+        Assert.Equal(text, TravelMapManager.PercentText(fraction));
+
+    [Fact]
+    public void The_map_shows_twelve_percent_for_an_eighth_of_the_region()
+    {
+        SmallMap();
+        Stand(0, 0, 150, 0);
+        _w.OpenMenu();
+        Assert.Equal("12%", Map._percentText.Text); // 150 of 1200 = 12.5 %
+    }
+
+    [Fact]
+    public void A_leg_of_length_zero_draws_the_traveller_on_its_node()
+    {
+        SmallMap();
+        _w.Hub.Regions[0].Nodes[0].DistanceToNextNode = 0;
+        Stand(0, 0, 0, 0);
+        _w.OpenMenu();
+        Assert.Equal(new Vector2(100, 100), Traveler);
+    }
+
+    [Fact]
+    public void A_node_reward_due_when_the_game_stopped_is_shown_at_the_next_visit()
+    {
+        SmallMap();
+        Stand(0, 0, 100, 350);
+        _w.OpenMenu();
+        _w.Host.Advance(1); // the walk is under way: the node is reached in the records, its popup not shown
+        Assert.True(Travel.GetPendingMapReward());
+        _w.Restart();
+        SmallMap();
+        Assert.True(Travel.GetPendingMapReward());
+        Assert.Equal(1, Travel.CurrentWaypoint);
+        _w.OpenMenu();
+        _w.Host.Step();
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(RewardType.GEMS, Popup.LastShown.Type);
+        Assert.False(Travel.GetPendingMapReward());
+        int gems = _w.Hub.ResourcesData.Gems;
+        _w.Host.Tap(Popup.CollectButton.GameObject);
+        Assert.Equal(gems + Popup.LastShown.Quantity, _w.Hub.ResourcesData.Gems);
+    }
+
+    [Fact]
+    public void The_travel_popup_of_a_stem_unlock_node_shows_its_title_only_and_pays_nothing()
+    {
+        SmallMap();
+        _w.Hub.Regions[0].Nodes[1].Reward = MapNodeReward.THREE_STEMS;
+        Stand(0, 0, 0, 400);
+        int gems = _w.Hub.ResourcesData.Gems;
+        _w.OpenMenu();
+        _w.Host.Advance(2.7);
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(Reward.Empty, Popup.LastShown);
+        Assert.False(Popup.GemRewardDisplay.GameObject.ActiveSelf);
+        _w.Host.Tap(Popup.CollectButton.GameObject);
+        Assert.Equal(gems, _w.Hub.ResourcesData.Gems);
+    }
+}
