@@ -71,6 +71,9 @@ public class WholeLevelTests
         w.Host.Tap(level.EndPanel.MenuButton.GameObject);
         w.Host.Advance(2);
         Assert.Equal(w.Hub.Scenes.MainMenuScene, w.Host.World.Scenes.Active.Name);
+        // The travel map walks the level's distance first (the play button waits), and may give a node's reward.
+        w.Host.Advance(3.5);
+        if (w.Menu.Context.TravelReward.IsOpen) w.Host.Tap(w.Menu.Context.TravelReward.CollectButton.GameObject);
         w.Host.Tap(w.Menu.Play.Button.GameObject);
         w.Host.Advance(3);
         Assert.Equal(CoreGameplayScene.Name, w.Host.World.Scenes.Active.Name);
