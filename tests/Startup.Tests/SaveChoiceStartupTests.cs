@@ -57,8 +57,9 @@ public class SaveChoiceStartupTests
     {
         for (int i = 0; i < maxFrames && !done(); i++)
         {
+            // Start-up steps and the cloud write of a save both run on workers: give them real time.
             var pending = StartupProcess.Instance?.Sequence.PendingTask;
-            if (pending != null && !pending.IsCompleted) Thread.Sleep(2);
+            if ((pending != null && !pending.IsCompleted) || Persistent.CurrentlySaving) Thread.Sleep(2);
             host.Step();
         }
         Assert.True(done(), "timed out waiting for " + what + " (start-up at " + StartupProcess.Instance?.Sequence.Step + ")");
