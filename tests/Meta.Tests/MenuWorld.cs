@@ -69,7 +69,9 @@ public sealed class MenuWorld : IDisposable
     /// <summary>Opens a tab as its button would.</summary>
     public void Tab(MainMenuScreen tab)
     {
-        Host.Tap(Menu.TabButtons[(int)tab]);
+        var button = Menu.TabButtons[(int)tab];
+        if (button != null) Host.Tap(button);
+        else Menu.Tabs.OpenTab((int)tab); // pages without a tab button open from elsewhere in the menu
         Host.Step();
     }
 

@@ -35,6 +35,9 @@ public sealed class CollectionPageRenderer : Component
     /// <summary>Lays the rows out for a word count.</summary>
     public Action<int> LayoutRows;
 
+    // Books whose bonus this visit has paid: a second call for the same book pays nothing.
+    readonly HashSet<string> _bonusPaid = new HashSet<string>();
+
     /// <summary>Bursts still playing.</summary>
     public int BurstsPlaying { get; private set; }
 
@@ -133,6 +136,7 @@ public sealed class CollectionPageRenderer : Component
     {
         var collection = Current;
         if (collection == null || !collection.Completed || CollectionCompleteRewardPanel == null) return;
+        if (!_bonusPaid.Add(collection.CollectionName)) return;
         CollectionCompleteRewardPanel.QueueRewards = false;
         CollectionCompleteRewardPanel.OpenModal(new Reward(RewardType.GEMS, collection.CollectionWords.Count * BonusGemsPerWord, 1), CompleteTitle);
     }
