@@ -16,8 +16,17 @@ public static class CloudSave_V1
     public const string ApplicationVersionKey = "application_version";
     public const string TimestampKey = "timestamp";
 
+    /// <summary>Where a cloud save that was not loaded whole is kept, one document per copy.</summary>
+    public const string KeptAsideCollection = "prod_cloud_save_kept";
+
+    /// <summary>How long keeping the document aside may take before the write it guards is skipped.</summary>
+    public const float KeepAsideTimeoutSeconds = 5f;
+
     static ICloudDocumentDatabase _db;
     static int _failedAttempts;
+    // Set while the document holds what no load has read (it could not be read, or a reset is
+    // about to push defaults): the next write keeps the document aside first, or is not sent.
+    static bool _keepBeforeNextWrite;
     // The last merge-write sent; the next one waits for it, so a late write never lands after a newer one.
     static Task _lastWrite = Task.CompletedTask;
 
@@ -36,7 +45,11 @@ public static class CloudSave_V1
         _db = null;
         _failedAttempts = 0;
         _lastWrite = Task.CompletedTask;
+        _keepBeforeNextWrite = false;
     }
+
+    /// <summary>True while the next write must first keep the document aside.</summary>
+    public static bool KeepBeforeNextWrite => _keepBeforeNextWrite;
 
     static string DocumentId => AuthManager.FirebaseID;
 
@@ -49,6 +62,14 @@ public static class CloudSave_V1
         if (!AuthManager.IsInternetConnected || !AuthManager.FirebaseAuthenticated) return;
         try
         {
+            if (newSave || _keepBeforeNextWrite)
+            {
+                // Never push defaults (or records made without reading the document) over a cloud
+                // save nobody has kept: copy it first, and send nothing when that cannot be done.
+                var kept = await KeepAsideIfPresent(newSave ? "a new save was about to replace it" : "it could not be read before this write");
+                if (!kept) return;
+                _keepBeforeNextWrite = false;
+            }
             var fields = new List<KeyValuePair<string, object>>
             {
                 new(SaveVersionKey, (long)saveVersionNumber),
@@ -103,16 +124,25 @@ public static class CloudSave_V1
     }
 
     /// <summary>Reads the document as a save envelope; none when offline, new, missing, late or bad.</summary>
-    public static async Task<SaveIntermediary> StageSaveFileAsync(CancellationToken cts, bool newSave)
+    public static Task<SaveIntermediary> StageSaveFileAsync(CancellationToken cts, bool newSave) =>
+        StageSaveFileAsync(cts, newSave, null);
+
+    /// <summary>
+    /// Reads the document as a save envelope; none when offline, new, missing, late or bad. A
+    /// document that exists but cannot be used is kept aside, and the reason goes into the report.
+    /// </summary>
+    public static async Task<SaveIntermediary> StageSaveFileAsync(CancellationToken cts, bool newSave, SaveLoadReport report)
     {
         if (newSave || !AuthManager.IsInternetConnected || !AuthManager.FirebaseAuthenticated) return null;
         try
         {
-            var read = Database.GetAsync(CloudSaveCollection, DocumentId);
+            var read = Task.Run(() => Database.GetAsync(CloudSaveCollection, DocumentId));
             var first = await Task.WhenAny(read, Task.Delay(Timeout.Infinite, cts));
             if (first != read)
             {
                 Observe(read);
+                _keepBeforeNextWrite = true;
+                if (report != null) report.CloudProblem = "it did not answer in time; it is left as it is";
                 return null;
             }
             var snapshot = await read;
@@ -121,27 +151,110 @@ public static class CloudSave_V1
             if (!fields.TryGetValue(SaveVersionKey, out var versionValue))
             {
                 EditorLogger.Error("Something went wrong with the save version number. Aborting cloud staging attempt.");
-                return null;
+                return await Refuse("its version could not be read", report);
             }
-            int version = int.Parse(Convert.ToString(versionValue, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (!int.TryParse(Convert.ToString(versionValue, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
+            {
+                EditorLogger.Error("Something went wrong with the save version number. Aborting cloud staging attempt.");
+                return await Refuse("its version could not be read", report);
+            }
             if (version == 0)
             {
                 EditorLogger.Error("Cloud Save found save version 0, no such save version should exist. Something went wrong! Aborting cloud staging attempt");
-                return null;
+                return await Refuse("its version is not supported", report);
             }
             if (version != 1)
             {
                 EditorLogger.Error(string.Format("Save version {0} not supported. Aborting cloud staging attempt.", version));
-                return null;
+                return await Refuse("its version is not supported", report);
             }
-            return ParseCloudDictToSaveIntermediary(fields);
+            SaveIntermediary envelope;
+            try { envelope = ParseCloudDictToSaveIntermediary(fields); }
+            catch (Exception e) when (e is FormatException || e is System.Text.Json.JsonException || e is InvalidOperationException || e is OverflowException)
+            {
+                EditorLogger.Error("Error reading the cloud save: " + e.Message);
+                return await Refuse("it could not be read (" + LocalSave_V1.Short(e.Message) + ")", report);
+            }
+            if (!SaveIntermediary.IsUsable(envelope)) return await Refuse("it holds no records", report);
+            return envelope;
         }
         catch (Exception e)
         {
             EditorLogger.Error("Error staging cloud save file: " + e.Message);
             EditorLogger.LogException(e);
+            _keepBeforeNextWrite = true;
+            if (report != null) report.CloudProblem = "it could not be read (" + LocalSave_V1.Short(e.Message) + "); it is left as it is";
             return null;
         }
+    }
+
+    static async Task<SaveIntermediary> Refuse(string reason, SaveLoadReport report)
+    {
+        var copy = await KeepAside(reason);
+        if (report != null)
+        {
+            report.CloudProblem = reason;
+            report.CloudCopy = copy;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Copies the player's cloud document into the kept-aside collection under the user id and the
+    /// time, before anything can be written over it; answers the copy's name, or null.
+    /// </summary>
+    public static async Task<string> KeepAside(string reason)
+    {
+        try
+        {
+            var db = Database;
+            var id = DocumentId;
+            var copy = Task.Run(async () =>
+            {
+                var snapshot = await db.GetAsync(CloudSaveCollection, id).ConfigureAwait(false);
+                if (!snapshot.Exists) return null;
+                var stamp = GameClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+                var keptId = id + "-" + stamp;
+                var fields = new List<KeyValuePair<string, object>>(snapshot.Fields);
+                await db.SetMergeAsync(KeptAsideCollection, keptId, fields).ConfigureAwait(false);
+                return KeptAsideCollection + "/" + keptId;
+            });
+            var first = await Task.WhenAny(copy, Task.Delay(TimeSpan.FromSeconds(KeepAsideTimeoutSeconds)));
+            if (first != copy)
+            {
+                Observe(copy);
+                throw new TimeoutException("the cloud store did not answer in time");
+            }
+            var name = await copy;
+            if (name != null) EditorLogger.Error("Cloud save kept aside as " + name + " because " + reason + ".");
+            return name;
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error keeping the cloud save aside: " + e.Message);
+            EditorLogger.LogException(e);
+            return null;
+        }
+    }
+
+    // True when the document is kept (or there is none); false when it could not be read.
+    static async Task<bool> KeepAsideIfPresent(string reason)
+    {
+        try
+        {
+            var db = Database;
+            var id = DocumentId;
+            var read = Task.Run(() => db.GetAsync(CloudSaveCollection, id));
+            var first = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(KeepAsideTimeoutSeconds)));
+            if (first != read) { Observe(read); return false; }
+            if (!(await read).Exists) return true;
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reading the cloud save before writing over it: " + e.Message);
+            return false;
+        }
+        return await KeepAside(reason) != null;
     }
 
     static void Observe(Task t) => t.ContinueWith(x => _ = x.Exception, TaskContinuationOptions.OnlyOnFaulted);

@@ -19,7 +19,20 @@ public static class GameConfigAssets
     static JsonDocument Open(string assetsFolder, string file) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(assetsFolder, file)));
 
-    public static List<RegionData> LoadRegions(string assetsFolder)
+    // Every reader names its file when it fails, so start-up can tell the player which one is damaged.
+    static T Guarded<T>(string file, Func<T> read)
+    {
+        try { return read(); }
+        catch (ConfigFileException) { throw; }
+        catch (Exception e) { throw new ConfigFileException(file, LocalSave_V1.Short(e.Message), e); }
+    }
+
+    static void Require(bool condition, string problem)
+    {
+        if (!condition) throw new InvalidDataException(problem);
+    }
+
+    public static List<RegionData> LoadRegions(string assetsFolder) => Guarded(RegionsFile, () =>
     {
         using var doc = Open(assetsFolder, RegionsFile);
         var regions = new List<RegionData>();
@@ -27,12 +40,14 @@ public static class GameConfigAssets
         {
             var region = new RegionData();
             JsonRecord.ReadInto(region, e);
+            Require(region.Nodes.Count >= 2 && region.TargetDistancePerNode > 0 && region.LevelScoreGoal > 0, "a region has too few nodes or no distance or goal");
             regions.Add(region);
         }
+        Require(regions.Count > 0, "it lists no region");
         return regions;
-    }
+    });
 
-    public static List<Collection> LoadCollections(string assetsFolder)
+    public static List<Collection> LoadCollections(string assetsFolder) => Guarded(CollectionsFile, () =>
     {
         using var doc = Open(assetsFolder, CollectionsFile);
         var collections = new List<Collection>();
@@ -46,8 +61,11 @@ public static class GameConfigAssets
             };
             if (e.TryGetProperty("CollectionBookAccentColor", out var colour) && TryParseColour(colour.GetString(), out var rgba))
                 c.CollectionBookAccentColor = rgba;
+            Require(!string.IsNullOrEmpty(c.CollectionName) && collections.Find(x => x.CollectionName == c.CollectionName) == null,
+                "a collection has no name, or a name used twice");
             foreach (var w in e.GetProperty("CollectionWords").EnumerateArray())
             {
+                Require(w.ValueKind == JsonValueKind.String && w.GetString().Length > 0, "the collection " + c.CollectionName + " has a word that is no text");
                 c.CollectionWords.Add(w.GetString());
                 c.CollectionStates.list.Add(CollectionWordState.NOT_SPELLED);
             }
@@ -56,7 +74,7 @@ public static class GameConfigAssets
             collections.Add(c);
         }
         return collections;
-    }
+    });
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA" to red, green, blue, alpha in 0..1.</summary>
     public static bool TryParseColour(string text, out Vector4 rgba)
@@ -69,28 +87,31 @@ public static class GameConfigAssets
         return true;
     }
 
-    public static ProgressionConfigurator LoadProgression(string assetsFolder)
+    public static ProgressionConfigurator LoadProgression(string assetsFolder) => Guarded(ProgressionFile, () =>
     {
         using var doc = Open(assetsFolder, ProgressionFile);
         var config = new ProgressionConfigurator();
         foreach (var e in doc.RootElement.GetProperty("ProgressionConfig").EnumerateArray())
-            config.ProgressionConfig.Add(new ProgressionConfigItem(
-                (MapNodeReward)e.GetProperty("ProgressionType").GetInt32(),
-                e.GetProperty("Region").GetInt32(),
-                e.GetProperty("Waypoint").GetInt32()));
+        {
+            var type = (MapNodeReward)e.GetProperty("ProgressionType").GetInt32();
+            int region = e.GetProperty("Region").GetInt32(), waypoint = e.GetProperty("Waypoint").GetInt32();
+            Require(Enum.IsDefined(type) && region >= 0 && waypoint >= 0, "an unlock has an unknown type or a negative place");
+            config.ProgressionConfig.Add(new ProgressionConfigItem(type, region, waypoint));
+        }
         return config;
-    }
+    });
 
     /// <summary>Overwrites each record of the set with its factory defaults from the assets (fields present only).</summary>
-    public static void ApplyDefaults(string assetsFolder, MasterSaveData set)
+    public static void ApplyDefaults(string assetsFolder, MasterSaveData set) => Guarded(DefaultsFile, () =>
     {
         using var doc = Open(assetsFolder, DefaultsFile);
         foreach (var section in doc.RootElement.EnumerateObject())
             if (set.SaveDataObjects.TryGetValue(section.Name, out var record) && !(record is CollectionsData))
-                JsonRecord.ReadInto(record, section.Value);
-    }
+                JsonRecord.ReadInto(record, section.Value); // values out of range fail here, naming the file
+        return 0;
+    });
 
-    public static SaveMigrationReferences LoadMigrationReferences(string assetsFolder, List<Collection> collections)
+    public static SaveMigrationReferences LoadMigrationReferences(string assetsFolder, List<Collection> collections) => Guarded(MigrationFile, () =>
     {
         using var doc = Open(assetsFolder, MigrationFile);
         var refs = new SaveMigrationReferences();
@@ -108,5 +129,5 @@ public static class GameConfigAssets
             refs.Collections.Add(collections.Find(c => c.CollectionName == name) ?? new Collection { CollectionName = name });
         }
         return refs;
-    }
+    });
 }

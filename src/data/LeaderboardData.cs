@@ -7,6 +7,9 @@ public class LeaderboardData : SaveData
     public SerializedDateTime LastLoggedTime = new SerializedDateTime();
     /// <summary>Index into the collections list of the weekly event collection.</summary>
     public int CurrentEventCollection = -1;
+
+    // -1 stands for no weekly event collection.
+    protected override int LowestAllowed(string fieldName) => fieldName == nameof(CurrentEventCollection) ? -1 : 0;
     /// <summary>UTC date the weekly event ends.</summary>
     public SerializedDateTime CurrentEventExpiration = new SerializedDateTime();
     [Saved] private bool _eventInfoOpen = true;

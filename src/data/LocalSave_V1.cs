@@ -45,50 +45,157 @@ public static class LocalSave_V1
         WriteAtomically(FullPath(saveFilePath, saveFileName), Encoding.UTF8.GetBytes(text));
     }
 
+    /// <summary>
+    /// The text goes to a temporary file first and is then renamed over the save, and the save it
+    /// replaces stays beside it as the backup. A write that fails leaves no temporary file behind.
+    /// </summary>
     public static void WriteAtomically(string path, byte[] bytes)
     {
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        try
         {
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(true);
+            }
+            if (File.Exists(path) && !IsLink(path))
+                File.Replace(tmp, path, path + BackupSuffix, true);
+            else
+                File.Move(tmp, path, true);
         }
-        File.Move(tmp, path, true);
+        catch
+        {
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Added to the save's name for the save before the last write.</summary>
+    public const string BackupSuffix = ".backup";
+
+    /// <summary>
+    /// No save the game writes comes near this size (a full save with every collection is a few
+    /// tens of kilobytes); a larger file is refused before it is read into memory.
+    /// </summary>
+    public const int MaxSaveFileBytes = 4 * 1024 * 1024;
+
+    static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (IOException) { return false; }
     }
 
     /// <summary>The envelope read from the file, or none. Never throws for a bad file.</summary>
-    public static SaveIntermediary StageSaveFile(string saveFilePath, string saveFileName)
+    public static SaveIntermediary StageSaveFile(string saveFilePath, string saveFileName) =>
+        StageSaveFile(saveFilePath, saveFileName, null);
+
+    /// <summary>
+    /// The envelope read from the file, or none; a file that cannot be loaded is kept aside under
+    /// another name and the reason and the copy's path go into the report.
+    /// </summary>
+    public static SaveIntermediary StageSaveFile(string saveFilePath, string saveFileName, SaveLoadReport report)
     {
         if (string.IsNullOrEmpty(saveFilePath)) return null;
         var path = FullPath(saveFilePath, saveFileName);
-        if (!File.Exists(path)) return null;
-        var text = File.ReadAllText(path, Encoding.UTF8);
-        if (text.Length == 0)
+        if (Directory.Exists(path))
         {
-            MoveAside(path, "it is empty");
+            // Not ours to remove: the player's folder stays, and saves report that they cannot be written.
+            EditorLogger.Error("The save file's place " + path + " is taken by a folder. Aborting local staging attempt.");
+            Note(report, "its place is taken by a folder", null);
             return null;
         }
+        if (!File.Exists(path)) return null;
+
+        string problem = null;
+        var text = ReadBounded(path, ref problem);
+        if (problem != null) return Refuse(path, problem, report);
+        if (text.Length == 0) return Refuse(path, "it is empty", report);
 
         int? version = ProbeVersion(text);
         if (version == null)
         {
             EditorLogger.Error("Something went wrong with the save version number. Aborting local staging attempt.");
-            MoveAside(path, "its version could not be read");
-            return null;
+            return Refuse(path, "its version could not be read", report);
         }
+        SaveIntermediary staged;
         try
         {
-            if (version == 1) return SaveIntermediary.FromJson(text);
-            if (version == 0) return Save_V0_Migration.LoadToIntermediary_V0toV1(text, 0);
+            if (version == 1) staged = SaveIntermediary.FromJson(text);
+            else if (version == 0) staged = Save_V0_Migration.LoadToIntermediary_V0toV1(text, 0);
+            else
+            {
+                EditorLogger.Error(string.Format("Save version {0} not supported. Aborting local staging attempt.", version));
+                return Refuse(path, "its version is not supported", report);
+            }
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            MoveAside(path, "it could not be read");
-            throw;
+            EditorLogger.Error("Error reading the local save file: " + e.Message);
+            return Refuse(path, "it could not be read (" + Short(e.Message) + ")", report);
         }
-        EditorLogger.Error(string.Format("Save version {0} not supported. Aborting local staging attempt.", version));
-        MoveAside(path, "its version is not supported");
+        if (!SaveIntermediary.IsUsable(staged))
+            return Refuse(path, "it holds no records", report);
+        return staged;
+    }
+
+    static SaveIntermediary Refuse(string path, string reason, SaveLoadReport report)
+    {
+        var aside = MoveAside(path, reason);
+        Note(report, reason, aside);
         return null;
+    }
+
+    static void Note(SaveLoadReport report, string reason, string aside)
+    {
+        if (report == null) return;
+        report.LocalProblem = reason;
+        report.LocalCopy = aside;
+    }
+
+    internal static string Short(string message) =>
+        message == null ? "" : message.Length <= 120 ? message : message.Substring(0, 120) + "...";
+
+    // Reads at most one byte past the largest save, so an endless or enormous file is refused
+    // without filling memory; only plain files are read.
+    static string ReadBounded(string path, ref string problem)
+    {
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+            if (fs.CanSeek && fs.Length > MaxSaveFileBytes)
+            {
+                problem = "it is larger than any save can be (" + fs.Length + " bytes)";
+                return null;
+            }
+            var buffer = new MemoryStream(fs.CanSeek && fs.Length > 0 ? (int)fs.Length + 1 : 64 * 1024);
+            var chunk = new byte[64 * 1024];
+            int read;
+            while ((read = fs.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                buffer.Write(chunk, 0, read);
+                if (buffer.Length > MaxSaveFileBytes)
+                {
+                    problem = "it is larger than any save can be";
+                    return null;
+                }
+            }
+            var bytes = buffer.GetBuffer();
+            int total = (int)buffer.Length;
+            var utf8 = new UTF8Encoding(false, true);
+            int skip = total >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return utf8.GetString(bytes, skip, total - skip);
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "it is not text";
+            return null;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            problem = "it cannot be opened (" + Short(e.Message) + ")";
+            return null;
+        }
     }
 
     static int? ProbeVersion(string text)
@@ -108,7 +215,15 @@ public static class LocalSave_V1
     /// Keeps a save file that cannot be read under a name with the time in it, so the factory reset
     /// that follows does not write over the player's only copy.
     /// </summary>
-    public static string MoveAside(string path, string reason)
+    public static string MoveAside(string path, string reason) => KeepAside(path, reason, move: true);
+
+    /// <summary>
+    /// Copies a save that was loaded only in part under a name with the time in it; the file itself
+    /// stays until the next save replaces it.
+    /// </summary>
+    public static string CopyAside(string path, string reason) => KeepAside(path, reason, move: false);
+
+    static string KeepAside(string path, string reason, bool move)
     {
         try
         {
@@ -116,7 +231,8 @@ public static class LocalSave_V1
             var stamp = GameClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             var aside = path + ".unreadable-" + stamp;
             for (int n = 1; File.Exists(aside); n++) aside = path + ".unreadable-" + stamp + "-" + n;
-            File.Move(path, aside);
+            if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
             EditorLogger.Error("Local save file kept aside as " + Path.GetFileName(aside) + " because " + reason + ".");
             return aside;
         }
@@ -128,11 +244,14 @@ public static class LocalSave_V1
         }
     }
 
-    public static async Task<SaveIntermediary> StageSaveFileAsync(string saveFilePath, string saveFileName)
+    public static Task<SaveIntermediary> StageSaveFileAsync(string saveFilePath, string saveFileName) =>
+        StageSaveFileAsync(saveFilePath, saveFileName, null);
+
+    public static async Task<SaveIntermediary> StageSaveFileAsync(string saveFilePath, string saveFileName, SaveLoadReport report)
     {
         try
         {
-            return await Task.Run(() => StageSaveFile(saveFilePath, saveFileName));
+            return await Task.Run(() => StageSaveFile(saveFilePath, saveFileName, report));
         }
         catch (Exception e)
         {

@@ -109,12 +109,13 @@ public class Persistent : Component
     public bool InitializeHub(string dataFolder = null)
     {
         if (Data != null && Data != this && !Data.IsDestroyed) return false;
-        Data = this;
         if (_once)
         {
-            _once = false;
+            // A data folder that cannot be made leaves no half-made hub behind: start-up can try again.
             SM = new SaveManager(dataFolder ?? PlatformPaths.PersistentDataPath, DefaultMasterSaveData, CurrentMasterSaveData);
+            _once = false;
         }
+        Data = this;
         return true;
     }
 

@@ -17,6 +17,10 @@ public class PlayerInfo : SaveData
     public bool ShowEndLevelPrompt = true;
     public string PinnedCollection = "";
 
+    // The two platform ids are hashes and may be negative.
+    protected override int LowestAllowed(string fieldName) =>
+        fieldName == nameof(AdjustID) || fieldName == nameof(AdvertisingID) ? int.MinValue : 0;
+
     public void IncrementLifetimeLevelsPlayed()
     {
         LifetimeLevelsPlayed++;

@@ -2,7 +2,7 @@
 /// Base of every saved record. Its JSON section is its saved fields unless the record has a form of
 /// its own; <see cref="DIRTY"/> tells the cloud writer which records changed since its last write.
 /// </summary>
-public abstract class SaveData
+public abstract class SaveData : ICheckedValues
 {
     [NonSerialized] public bool DIRTY;
 
@@ -14,6 +14,36 @@ public abstract class SaveData
 
     /// <summary>Overwrites the saved fields from the keys present; other fields keep their values.</summary>
     public virtual void ReadFromJson(string json) => JsonRecord.Read(this, json);
+
+    /// <summary>Largest count any record keeps; a larger one can only come from a damaged file.</summary>
+    public const int MaxCount = 1_000_000_000;
+
+    /// <summary>Longest text any record keeps.</summary>
+    public const int MaxTextLength = 4096;
+
+    /// <summary>
+    /// Null when the record's values are in range, else what is wrong. Whole numbers are counts or
+    /// indices (0 to <see cref="MaxCount"/>) unless <see cref="LowestAllowed"/> says otherwise, and
+    /// texts are short.
+    /// </summary>
+    public virtual string CheckValues()
+    {
+        foreach (var f in JsonRecord.SavedFields(GetType()))
+        {
+            var value = f.GetValue(this);
+            if (value is int i && (i < LowestAllowed(f.Name) || i > MaxCount))
+                return GetType().Name + "." + f.Name + " is out of range (" + i + ")";
+            if (value is string s && s.Length > MaxTextLength)
+                return GetType().Name + "." + f.Name + " is too long (" + s.Length + " characters)";
+            if (value is System.Collections.Generic.List<int> list)
+                foreach (var n in list)
+                    if (n < 0 || n > MaxCount) return GetType().Name + "." + f.Name + " holds " + n;
+        }
+        return null;
+    }
+
+    /// <summary>The lowest value a whole-number field may hold; 0 unless a record says otherwise.</summary>
+    protected virtual int LowestAllowed(string fieldName) => 0;
 
     /// <summary>Marks the record changed and asks the hub for a batched save.</summary>
     public void Save()

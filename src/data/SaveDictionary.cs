@@ -57,14 +57,31 @@ public class SaveDictionary : IJsonValue, IEnumerable<KeyValuePair<string, strin
     {
         _keys.Clear(); _values.Clear(); _index.Clear();
         if (e.ValueKind != JsonValueKind.Object) throw new JsonException("Expected a JSON object for the save sections");
-        var keys = new List<string>();
-        var values = new List<string>();
-        if (e.TryGetProperty("m_Keys", out var k))
-            foreach (var item in k.EnumerateArray()) keys.Add(item.GetString());
-        if (e.TryGetProperty("m_Values", out var v))
-            foreach (var item in v.EnumerateArray()) values.Add(item.ValueKind == JsonValueKind.Null ? "" : item.GetString());
-        int n = Math.Min(keys.Count, values.Count);
-        for (int i = 0; i < n; i++) Add(keys[i], values[i]);
+        var keys = ReadTexts(e, "m_Keys", nullAsEmpty: false);
+        var values = ReadTexts(e, "m_Values", nullAsEmpty: true);
+        // Parallel arrays of another length cannot be paired safely: one record would go missing.
+        if (keys.Count != values.Count)
+            throw new JsonException($"The save holds {keys.Count} section names but {values.Count} sections");
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (string.IsNullOrEmpty(keys[i])) throw new JsonException("A save section has no name");
+            if (_index.ContainsKey(keys[i])) throw new JsonException("The save section " + keys[i] + " appears twice");
+            Add(keys[i], values[i]);
+        }
+    }
+
+    static List<string> ReadTexts(JsonElement e, string name, bool nullAsEmpty)
+    {
+        var list = new List<string>();
+        if (!e.TryGetProperty(name, out var array)) return list;
+        if (array.ValueKind != JsonValueKind.Array) throw new JsonException(name + " is not a list");
+        foreach (var item in array.EnumerateArray())
+        {
+            if (item.ValueKind == JsonValueKind.Null && nullAsEmpty) { list.Add(""); continue; }
+            if (item.ValueKind != JsonValueKind.String) throw new JsonException(name + " holds a " + item.ValueKind + " where a text belongs");
+            list.Add(item.GetString());
+        }
+        return list;
     }
 
     public IEnumerator<KeyValuePair<string, string>> GetEnumerator()

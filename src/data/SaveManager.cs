@@ -29,9 +29,46 @@ public class SaveManager
         _saveFilePath = saveFolder;
         DefaultSaveData = defaultSaveData;
         CurrentSaveData = currentSaveData;
-        if (!Directory.Exists(saveFolder)) Directory.CreateDirectory(saveFolder);
+        try
+        {
+            if (!Directory.Exists(saveFolder)) Directory.CreateDirectory(saveFolder);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
+        {
+            throw new DataFolderException(saveFolder, e);
+        }
         DeviceUniqueIdentifier = DeviceIdentity.GetOrCreate(saveFolder);
     }
+
+    /// <summary>
+    /// Null when a save can be written to the data folder now; otherwise why not (read-only, full,
+    /// the save's place taken by a folder). Leaves nothing behind.
+    /// </summary>
+    public string CheckCanWrite()
+    {
+        if (Directory.Exists(SaveFileFullPath)) return "the save's place " + SaveFileFullPath + " is taken by a folder";
+        var probe = Path.Combine(_saveFilePath, ".write-check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // About the size of a save, so a disk too full for one is noticed.
+            using (var fs = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                fs.Write(new byte[WriteCheckBytes], 0, WriteCheckBytes);
+                fs.Flush(true);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+        finally
+        {
+            try { if (File.Exists(probe)) File.Delete(probe); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    const int WriteCheckBytes = 64 * 1024;
 
     public Task SaveCurrentData() => SaveData(CurrentSaveData, GenerateCTS(Persistent.CloudSaveTimeout).Token, false);
 
@@ -70,41 +107,80 @@ public class SaveManager
         }
     }
 
-    /// <summary>Stages, chooses, checks and applies a save; true when the live records were loaded.</summary>
+    /// <summary>How the last load (not a reset's) went: what was not loaded whole, and where the copies are.</summary>
+    public SaveLoadReport LastLoadReport { get; private set; } = new SaveLoadReport();
+
+    /// <summary>
+    /// Stages, chooses, checks and applies a save; true when the live records were loaded. A save
+    /// that is not loaded whole is kept aside (the local file as a copy beside it, the cloud
+    /// document as a copy in the cloud) before anything can be written over it; see <see cref="LastLoadReport"/>.
+    /// </summary>
     public async Task<bool> LoadFromSave(CancellationToken cts, bool newSave)
     {
-        var localTask = LocalSave_V1.StageSaveFileAsync(_saveFilePath, _saveFileName);
-        var cloudTask = CloudSave_V1.StageSaveFileAsync(cts, newSave);
+        var report = new SaveLoadReport();
+        if (!newSave) LastLoadReport = report;
+        var localTask = LocalSave_V1.StageSaveFileAsync(_saveFilePath, _saveFileName, report);
+        var cloudTask = CloudSave_V1.StageSaveFileAsync(cts, newSave, report);
         var local = await localTask;
         var cloud = await cloudTask;
 
         bool localUsable = SaveIntermediary.IsUsable(local);
         bool cloudUsable = SaveIntermediary.IsUsable(cloud);
-        if (!localUsable && !cloudUsable) return false;
+        if (!localUsable && !cloudUsable)
+        {
+            report.NothingLoaded = !report.Whole;
+            return false;
+        }
 
         SaveIntermediary chosen;
         if (localUsable && cloudUsable) chosen = await SaveUtilities_V1.ResolveSaves(local, cloud);
         else chosen = localUsable ? local : cloud;
         if (chosen == null) return false;
 
-        if (!newSave && VersionStatusOf(chosen.ApplicationVersionNumber) == VersionNumberStatus.FORCE_RESET)
-            return false;
-
-        try
+        if (!newSave && !await VersionAccepted(chosen, ReferenceEquals(chosen, local), report))
         {
-            SaveUtilities_V1.LoadSaveDataFromIntermediary(chosen, DefaultSaveData, CurrentSaveData);
+            // The other save, when there is one, may still be of a version this app reads.
+            var other = ReferenceEquals(chosen, local) ? (cloudUsable ? cloud : null) : (localUsable ? local : null);
+            if (other == null || !await VersionAccepted(other, ReferenceEquals(other, local), report))
+            {
+                report.NothingLoaded = true;
+                return false;
+            }
+            chosen = other;
         }
-        catch (Exception e)
+
+        var applied = new SaveLoadReport();
+        SaveUtilities_V1.LoadSaveDataFromIntermediary(chosen, DefaultSaveData, CurrentSaveData, applied);
+        report.FallenBackRecords.AddRange(applied.FallenBackRecords);
+        report.Unread.AddRange(applied.Unread);
+        if (!applied.Whole && !newSave)
         {
-            EditorLogger.Error("Error applying save data: " + e.Message);
-            EditorLogger.LogException(e);
-            // Leave no half-applied records behind to be written back, and keep the file that failed.
-            SaveUtilities_V1.ApplyDefaults(DefaultSaveData, CurrentSaveData);
+            EditorLogger.Error("The save was not loaded whole: " + applied);
             if (ReferenceEquals(chosen, local))
-                LocalSave_V1.MoveAside(SaveFileFullPath, "its records could not be read");
-            throw;
+                report.LocalCopy ??= LocalSave_V1.CopyAside(SaveFileFullPath, "it was not loaded whole");
+            else
+                report.CloudCopy ??= await CloudSave_V1.KeepAside("it was not loaded whole");
         }
         return true;
+    }
+
+    // A save written by an app this one must not load is kept aside before the reset that follows.
+    async Task<bool> VersionAccepted(SaveIntermediary save, bool isLocal, SaveLoadReport report)
+    {
+        if (VersionStatusOf(save.ApplicationVersionNumber) != VersionNumberStatus.FORCE_RESET) return true;
+        var reason = "it was written by a game version this one cannot load (" + LocalSave_V1.Short(save.ApplicationVersionNumber ?? "none") + ")";
+        EditorLogger.Error("Save refused: " + reason + ".");
+        if (isLocal)
+        {
+            report.LocalProblem = reason;
+            report.LocalCopy ??= LocalSave_V1.MoveAside(SaveFileFullPath, reason);
+        }
+        else
+        {
+            report.CloudProblem = reason;
+            report.CloudCopy ??= await CloudSave_V1.KeepAside(reason);
+        }
+        return false;
     }
 
     /// <summary>A version text that cannot be compared counts as a save that must not be loaded.</summary>
@@ -153,7 +229,8 @@ public class SaveManager
         var running = ParseVersion(AppVersion.Text);
         if (saved[0] < 1) return VersionNumberStatus.FORCE_RESET;
         for (int i = 0; i < running.Length; i++)
-            if (running[i] != saved[i])
+            // A shorter text ("1.0") reads its missing parts as 0.
+            if (running[i] != (i < saved.Length ? saved[i] : 0))
                 return i + 1 >= (int)VersionNumberStatus.FORCE_RESET ? VersionNumberStatus.FORCE_RESET : (VersionNumberStatus)(i + 1);
         return VersionNumberStatus.MATCH;
     }

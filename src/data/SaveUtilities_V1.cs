@@ -6,12 +6,54 @@ public static class SaveUtilities_V1
     /// Applies an envelope to the live records: every live record first takes its factory default,
     /// then reads its saved section. Sections named after no record are skipped. Marks nothing changed.
     /// </summary>
-    public static void LoadSaveDataFromIntermediary(SaveIntermediary saveIntermediary, MasterSaveData defaultSaveData, MasterSaveData currentSaveData)
+    public static void LoadSaveDataFromIntermediary(SaveIntermediary saveIntermediary, MasterSaveData defaultSaveData, MasterSaveData currentSaveData) =>
+        LoadSaveDataFromIntermediary(saveIntermediary, defaultSaveData, currentSaveData, null);
+
+    /// <summary>
+    /// Applies an envelope record by record: a section its record cannot read leaves that record
+    /// alone at its factory defaults (named in the log), and the others load. With a report, every
+    /// part not read as it stood (a failed, missing or unknown section, an unknown or missing key)
+    /// is listed in it.
+    /// </summary>
+    public static void LoadSaveDataFromIntermediary(SaveIntermediary saveIntermediary, MasterSaveData defaultSaveData,
+        MasterSaveData currentSaveData, SaveLoadReport report)
     {
         ApplyDefaults(defaultSaveData, currentSaveData);
         foreach (var section in saveIntermediary.SaveDict)
-            if (currentSaveData.SaveDataObjects.TryGetValue(section.Key, out var record))
+        {
+            if (!currentSaveData.SaveDataObjects.TryGetValue(section.Key, out var record))
+            {
+                EditorLogger.Error("The save section " + section.Key + " names no record; it is not read.");
+                report?.Unread.Add(section.Key);
+                continue;
+            }
+            try
+            {
                 record.ReadFromJson(section.Value);
+            }
+            catch (Exception e)
+            {
+                EditorLogger.Error("Error reading the save record " + section.Key + ", which keeps its factory defaults: " + e.Message);
+                EditorLogger.LogException(e);
+                if (defaultSaveData.SaveDataObjects.TryGetValue(section.Key, out var fallback))
+                    record.ReadFromJson(fallback.WriteToJson());
+                report?.FallenBackRecords.Add(section.Key);
+                continue;
+            }
+            if (report != null && defaultSaveData.SaveDataObjects.TryGetValue(section.Key, out var shape))
+                foreach (var part in SaveShape.UnreadParts(section.Key, section.Value, shape))
+                {
+                    EditorLogger.Error("The save entry " + part + " was not read as it stood.");
+                    report.Unread.Add(part);
+                }
+        }
+        if (report != null)
+            foreach (var name in currentSaveData.SaveDataObjects.Keys)
+                if (!saveIntermediary.SaveDict.ContainsKey(name) && !report.Unread.Contains(name))
+                {
+                    EditorLogger.Error("The save has no section " + name + "; it keeps its factory defaults.");
+                    report.Unread.Add(name + " (missing)");
+                }
     }
 
     public static void ApplyDefaults(MasterSaveData defaultSaveData, MasterSaveData currentSaveData)

@@ -5,7 +5,7 @@ using System;
 /// each user of a field knows whether it holds local or UTC time. No milliseconds are kept.
 /// </summary>
 [Serializable]
-public class SerializedDateTime
+public class SerializedDateTime : ICheckedValues
 {
     public int Year;
     public int Month;
@@ -51,6 +51,15 @@ public class SerializedDateTime
 
     /// <summary>UTC now, from a single reading of the game clock.</summary>
     public static SerializedDateTime UTCNow() => new SerializedDateTime(GameClock.UtcNow, false);
+
+    /// <summary>Null when the six numbers make a real date and time; else what is wrong.</summary>
+    public string CheckValues()
+    {
+        if (Year < 1 || Year > 9999 || Month < 1 || Month > 12 || Day < 1 || Day > DateTime.DaysInMonth(Year, Month)
+            || Hour < 0 || Hour > 23 || Minute < 0 || Minute > 59 || Second < 0 || Second > 59)
+            return "the date " + ToString() + " does not exist";
+        return null;
+    }
 
     public override string ToString() => $"{Year:D4}-{Month:D2}-{Day:D2} {Hour:D2}:{Minute:D2}:{Second:D2}";
 }

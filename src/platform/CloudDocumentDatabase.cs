@@ -40,22 +40,44 @@ public sealed class SqliteDocumentDatabase : ICloudDocumentDatabase
     /// <summary>Latency added to every operation.</summary>
     public TimeSpan Latency = TimeSpan.Zero;
 
+    /// <summary>
+    /// Seconds an operation waits for a store another process holds locked before it fails; short,
+    /// so a held store costs a start-up seconds, not minutes.
+    /// </summary>
+    public const int BusyTimeoutSeconds = 2;
+
+    readonly string _filePath;
+    volatile bool _created;
+
+    // Nothing is opened here: the store is first touched by an operation, on a worker thread.
     public SqliteDocumentDatabase(string filePath)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath)));
-        _connectionString = new SqliteConnectionStringBuilder { DataSource = filePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true }.ToString();
-        using var c = Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText =
-            "CREATE TABLE IF NOT EXISTS fields (collection TEXT NOT NULL, id TEXT NOT NULL, name TEXT NOT NULL, " +
-            "ord INTEGER NOT NULL, ival INTEGER, sval TEXT, PRIMARY KEY (collection, id, name));";
-        cmd.ExecuteNonQuery();
+        _filePath = filePath;
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = filePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = BusyTimeoutSeconds,
+        }.ToString();
     }
 
     SqliteConnection Open()
     {
+        if (!_created) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath)));
         var c = new SqliteConnection(_connectionString);
         c.Open();
+        using (var busy = c.CreateCommand())
+        {
+            busy.CommandText = "PRAGMA busy_timeout = " + (BusyTimeoutSeconds * 1000) + ";";
+            busy.ExecuteNonQuery();
+        }
+        if (!_created)
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText =
+                "CREATE TABLE IF NOT EXISTS fields (collection TEXT NOT NULL, id TEXT NOT NULL, name TEXT NOT NULL, " +
+                "ord INTEGER NOT NULL, ival INTEGER, sval TEXT, PRIMARY KEY (collection, id, name));";
+            cmd.ExecuteNonQuery();
+            _created = true;
+        }
         return c;
     }
 

@@ -12,6 +12,13 @@ using System.Text.Json;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SavedAttribute : Attribute { }
 
+/// <summary>A record whose values are checked for range once it has been read.</summary>
+public interface ICheckedValues
+{
+    /// <summary>What is out of range, or null when every value is fine.</summary>
+    string CheckValues();
+}
+
 /// <summary>A type that writes and reads its own JSON value.</summary>
 public interface IJsonValue
 {
@@ -160,6 +167,11 @@ public static class JsonRecord
             var current = field.GetValue(record);
             field.SetValue(record, ReadValue(prop.Value, field.FieldType, current));
         }
+        if (record is ICheckedValues checkedValues)
+        {
+            var problem = checkedValues.CheckValues();
+            if (problem != null) throw new JsonException(problem);
+        }
     }
 
     /// <summary>Reads one value of the given type; records and own-form values are read into <paramref name="existing"/> when there is one.</summary>
@@ -169,10 +181,15 @@ public static class JsonRecord
             return e.ValueKind == JsonValueKind.Null ? "" : e.GetString();
         if (type == typeof(bool)) return e.GetBoolean();
         if (type == typeof(int)) return ReadInt(e);
-        if (type == typeof(long)) return e.TryGetInt64(out var l) ? l : (long)e.GetDouble();
-        if (type == typeof(float)) return e.GetSingle();
-        if (type == typeof(double)) return e.GetDouble();
-        if (type.IsEnum) return Enum.ToObject(type, ReadInt(e));
+        if (type == typeof(long)) return ReadLong(e);
+        if (type == typeof(float)) return Finite(e.GetSingle());
+        if (type == typeof(double)) return Finite(e.GetDouble());
+        if (type.IsEnum)
+        {
+            var value = Enum.ToObject(type, ReadInt(e));
+            if (!Enum.IsDefined(type, value)) throw new JsonException($"{ReadInt(e)} is no {type.Name}");
+            return value;
+        }
         if (e.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (typeof(IJsonValue).IsAssignableFrom(type))
         {
@@ -200,11 +217,28 @@ public static class JsonRecord
         return record;
     }
 
+    // A whole number written with a fraction part of zero (1.0, 1e3) is read; anything else that
+    // would not fit is refused rather than wrapped round.
     static int ReadInt(JsonElement e)
     {
         if (e.TryGetInt32(out var i)) return i;
-        return (int)e.GetDouble();
+        double d = e.GetDouble();
+        if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue)
+            throw new JsonException($"{e.GetRawText()} is not a whole number in range");
+        return (int)d;
     }
+
+    static long ReadLong(JsonElement e)
+    {
+        if (e.TryGetInt64(out var l)) return l;
+        double d = e.GetDouble();
+        if (d != Math.Floor(d) || d < long.MinValue || d >= long.MaxValue)
+            throw new JsonException($"{e.GetRawText()} is not a whole number in range");
+        return (long)d;
+    }
+
+    static T Finite<T>(T value) where T : System.Numerics.IFloatingPointIeee754<T> =>
+        T.IsFinite(value) ? value : throw new JsonException("a number is not finite");
 
     static Type ElementType(Type listType)
     {

@@ -84,6 +84,29 @@ public class LetterSet
         }
     }
 
+    /// <summary>
+    /// Null when the letter set can deal and score every level; otherwise what is wrong: an empty
+    /// pool, a letter without a score (in the pools or the fixed openings), or too few distinct
+    /// starting consonants for a unique draw to always find one.
+    /// </summary>
+    public string Problem()
+    {
+        if (TileConsonants.Length == 0) return "TileConsonants is empty";
+        if (TileVowels.Length == 0) return "TileVowels is empty";
+        if (StartingLetters.Length == 0) return "StartingLetters is empty";
+        var all = StartingLetters + TileConsonants + TileVowels;
+        foreach (var row in TutorialRows) all += row.Bag + row.Starting + row.Extra;
+        foreach (var row in LifetimeRows) all += row.Bag + row.Starting;
+        foreach (char c in all)
+            if (!_mappedScores.ContainsKey(char.ToUpperInvariant(c)))
+                return $"the letter '{c}' has no score";
+        var consonants = new HashSet<char>();
+        foreach (char c in StartingLetters)
+            if (Vowels.IndexOf(char.ToUpperInvariant(c)) < 0) consonants.Add(char.ToUpperInvariant(c));
+        if (consonants.Count < 5) return "StartingLetters needs at least five different consonants";
+        return null;
+    }
+
     /// <summary>Builds the starting-letter stack, the tile bag and the extra-tile stack for one level.</summary>
     public void PrepLetterStacks(int numTotalTiles)
     {

@@ -100,18 +100,23 @@ public class LocalSaveFileTests
     }
 
     [Fact]
-    public async Task ASectionItsRecordCannotReadFailsTheLoadLeavesDefaultsAndKeepsTheFile()
+    public async Task ASectionItsRecordCannotReadFallsBackAloneAndTheFileIsKept()
     {
         using var w = new DataWorld();
         var env = new SaveIntermediary { DeviceID = "d", ApplicationVersionNumber = AppVersion.Text, Timestamp = new SerializedDateTime() };
         env.SaveDict.Add("ResourcesData", "{\"_gems\":5}");
         env.SaveDict.Add("StatsData", "{\"_wordsPlayed\":\"lots\"}");
         File.WriteAllText(w.SaveFile, env.ToJson());
+        var original = File.ReadAllText(w.SaveFile);
 
-        await Assert.ThrowsAnyAsync<Exception>(() => w.SM.LoadFromSave(Ten, false));
-        Assert.Equal(w.Snapshot(w.Hub.DefaultMasterSaveData), w.Snapshot());
-        Assert.Single(Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*"));
-        Assert.StartsWith("Error applying save data: ", CrashReporter.Lines.Last(l => l.StartsWith("Error")));
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        Assert.Equal(5, w.Hub.ResourcesData.Gems);
+        Assert.Equal(w.Hub.DefaultMasterSaveData.Get<StatsData>().WriteToJson(), w.Hub.StatsData.WriteToJson());
+        var report = w.SM.LastLoadReport;
+        Assert.Equal(new[] { "StatsData" }, report.FallenBackRecords);
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*"))));
+        Assert.Equal(report.LocalCopy, Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*")[0]);
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record StatsData"));
     }
 
     [Fact]

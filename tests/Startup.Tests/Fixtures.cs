@@ -92,6 +92,9 @@ public sealed class RecordingScreen : IStartupScreen
     public void SetBarValue(float value) => Bar = value;
     public void OpenTermsPanel() { TermsOpen = true; TermsOpened++; }
     public void CloseTermsPanel() => TermsOpen = false;
+    public StartupMessage Message;
+    public readonly List<StartupMessage> Shown = new List<StartupMessage>();
+    public void ShowMessage(StartupMessage message) { Message = message; if (message != null) Shown.Add(message); }
 }
 
 /// <summary>Start-up driven frame by frame on a manual clock, with the real services unless a step is replaced.</summary>

@@ -15,6 +15,30 @@ public sealed class TutorialScript
     static TutorialScript _loaded;
     static string _loadedFrom;
 
+    /// <summary>Reads a script file; a file that cannot be read, or a stage or hint with a missing part, fails with what is wrong.</summary>
+    public static TutorialScript Read(string path)
+    {
+        var script = JsonSerializer.Deserialize<TutorialScript>(File.ReadAllText(path),
+            new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
+        if (script?.Phases == null) throw new InvalidDataException("it has no phases");
+        foreach (var phase in script.Phases)
+        {
+            if (phase.Value == null) throw new InvalidDataException("the phase " + phase.Key + " has no stages");
+            for (int i = 0; i < phase.Value.Count; i++)
+            {
+                var stage = phase.Value[i];
+                string where = phase.Key + " stage " + i;
+                if (stage == null) throw new InvalidDataException(where + " is empty");
+                if (stage.Name == null || stage.Text == null || stage.Place == null || stage.Hints == null)
+                    throw new InvalidDataException(where + " lacks its name, text, place or hints");
+                foreach (var hint in stage.Hints)
+                    if (hint == null || hint.Kind == null || hint.Letter == null)
+                        throw new InvalidDataException(where + " has a hint without its kind or letter");
+            }
+        }
+        return script;
+    }
+
     /// <summary>The script of the assets folder, read once; an empty script when it cannot be read.</summary>
     public static TutorialScript Load(string assetsFolder)
     {
@@ -22,9 +46,7 @@ public sealed class TutorialScript
         if (_loaded != null && _loadedFrom == path) return _loaded;
         try
         {
-            var script = JsonSerializer.Deserialize<TutorialScript>(File.ReadAllText(path),
-                new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip });
-            _loaded = script ?? new TutorialScript();
+            _loaded = Read(path);
         }
         catch (Exception e)
         {

@@ -36,8 +36,18 @@ public sealed class ScreenText : Graphic
         foreach (var paragraph in text.Split('\n'))
         {
             var current = "";
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var whole in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
+                var word = whole;
+                // A word wider than the line (a long folder path) is broken where it must be.
+                while (word.Length > 1 && measurer.Measure(word, size, style).X > width)
+                {
+                    int fit = word.Length - 1;
+                    while (fit > 1 && measurer.Measure(word.Substring(0, fit), size, style).X > width) fit--;
+                    if (current.Length > 0) { lines.Add(current); current = ""; }
+                    lines.Add(word.Substring(0, fit));
+                    word = word.Substring(fit);
+                }
                 var candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && measurer.Measure(candidate, size, style).X > width)
                 {

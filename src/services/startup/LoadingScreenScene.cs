@@ -36,11 +36,37 @@ public static class LoadingScreenScene
 
         // Above everything: when this device's save and the cloud save disagree, the load waits here for the player.
         var saveChoice = ScreenKit.Fill("SaveChoice", root).AddComponent<SaveResolutionScreen>();
+        var messages = BuildMessagePanel(root);
 
         var driver = new GameObject("StartupProcess", root);
-        var process = new StartupProcess { LoadScreenSlider = slider, TermsModal = terms, SaveChoice = saveChoice, Services = services };
+        var process = new StartupProcess { LoadScreenSlider = slider, TermsModal = terms, SaveChoice = saveChoice, MessagePanel = messages, Services = services };
         driver.AddComponent(process);
         return process;
+    }
+
+    /// <summary>The panel start-up shows its notices and failures on; hidden until needed.</summary>
+    public static StartupMessagePanel BuildMessagePanel(GameObject root)
+    {
+        var holder = ScreenKit.Fill("MessagePanel", root);
+        var panelObj = ScreenKit.Fill("Panel", holder);
+        var shade = ScreenKit.Box(panelObj, ScreenKit.Shade);
+        shade.RaycastTarget = true;
+        var group = panelObj.AddComponent<FadeGroup>();
+
+        var card = ScreenKit.Place("Card", panelObj, new Vector2(0.5f, 0.5f), new Vector2(960, 1240));
+        ScreenKit.Box(card, ScreenKit.Ivory, 48);
+        var band = ScreenKit.Place("Band", card, new Vector2(0.5f, 1f), new Vector2(960, 24), new Vector2(0, -12));
+        ScreenKit.Box(band, ScreenKit.Berry, 12);
+        var heading = ScreenKit.Place("Heading", card, new Vector2(0.5f, 1f), new Vector2(860, 200), new Vector2(0, -150));
+        var title = ScreenKit.Text(heading, "Text", "", 64, ScreenKit.Ink, FontStyle.Bold);
+        var bodyObj = ScreenKit.Place("Body", card, new Vector2(0.5f, 0.5f), new Vector2(840, 760), new Vector2(0, 10));
+        var body = ScreenKit.Text(bodyObj, "Text", "", 40, ScreenKit.Ink);
+        body.Centered = false;
+
+        var panel = holder.AddComponent(new StartupMessagePanel { CanvasGroup = group, TitleText = title, BodyText = body });
+        panel.Button = ScreenKit.Button(card, "Button", "OK", new Vector2(0.5f, 0f), new Vector2(560, 130), ScreenKit.Leaf, null, new Vector2(0, 120));
+        panel.ButtonCaption = panel.Button.GameObject.Find("Caption")?.GetComponent<ScreenText>();
+        return panel;
     }
 
     static TermsPanel BuildTermsPanel(GameObject root, string assetsFolder)

@@ -8,6 +8,7 @@ public sealed class StartupProcess : Component, IStartupScreen
     public TermsPanel TermsModal;
     /// <summary>The choice between this device's save and the cloud save, shown by the save load when they disagree.</summary>
     public SaveResolutionScreen SaveChoice;
+    public StartupMessagePanel MessagePanel;
 
     /// <summary>The services to use; the live ones of this world when left empty.</summary>
     public StartupServices Services;
@@ -25,6 +26,7 @@ public sealed class StartupProcess : Component, IStartupScreen
         Services ??= new EngineStartupServices(World);
         Sequence = new StartupSequence(Services, this, name => new EngineSceneLoading(World.Scenes.LoadInBackground(name)));
         if (TermsModal != null) TermsModal.Accepted += TermsAccepted;
+        if (MessagePanel != null) MessagePanel.Dismissed += _ => Sequence.DismissMessage();
     }
 
     protected override void OnShown() => iOSAppTracking.ATTStatusInitialized += ATTReady;
@@ -49,4 +51,11 @@ public sealed class StartupProcess : Component, IStartupScreen
     void IStartupScreen.SetBarValue(float value) => LoadScreenSlider?.SetValueWithoutNotify(value);
     void IStartupScreen.OpenTermsPanel() => TermsModal?.Open();
     void IStartupScreen.CloseTermsPanel() => TermsModal?.Close();
+
+    void IStartupScreen.ShowMessage(StartupMessage message)
+    {
+        if (MessagePanel == null) return;
+        if (message == null) MessagePanel.Hide();
+        else MessagePanel.Show(message);
+    }
 }

@@ -12,6 +12,9 @@ public sealed class StartupSequence
     public const float CollectionsLookupWait = 2f;
     public const float ConsentTimeout = 30f;
 
+    /// <summary>Real seconds the save load may take (its cloud part is cancelled after 10) before start-up says so.</summary>
+    public const float SaveLoadTimeLimit = Persistent.CloudSaveTimeout + 5f;
+
     readonly StartupServices _services;
     readonly IStartupScreen _screen;
     readonly Func<string, ISceneLoading> _loadSceneInBackground;
@@ -24,6 +27,7 @@ public sealed class StartupSequence
     bool _sliderReady;
     bool _termsAccepted;
     bool _termsPanelOpen;
+    readonly Queue<StartupMessage> _notices = new Queue<StartupMessage>();
 
     public StartupSequence(StartupServices services, IStartupScreen screen, Func<string, ISceneLoading> loadSceneInBackground)
     {
@@ -56,6 +60,12 @@ public sealed class StartupSequence
     public string NextScene { get; private set; }
     public ISceneLoading SceneLoad { get; private set; }
 
+    /// <summary>The message on screen, if any: a notice to read, or the failure that stopped start-up.</summary>
+    public StartupMessage Message { get; private set; }
+
+    /// <summary>How the save load went (none before the load step).</summary>
+    public SaveLoadReport LoadReport { get; private set; }
+
     /// <summary>True once the next scene's activation has been allowed.</summary>
     public bool Finished => Step == StartupStep.Done;
 
@@ -74,17 +84,25 @@ public sealed class StartupSequence
             if (_bar.Full) _sliderReady = true;
             _screen?.SetBarValue(_bar.Value);
         }
-        if (Step != StartupStep.Done)
+        if (Step != StartupStep.Done && Step != StartupStep.Failed)
             StepRoutine();
     }
 
-    // Runs the routine to its next frame wait; a yielded routine runs nested until it ends.
+    // Runs the routine to its next frame wait; a yielded routine runs nested until it ends. A step
+    // that throws stops start-up with its message on screen instead of leaving the bar full.
     void StepRoutine()
     {
         while (_routine.Count > 0)
         {
             var top = _routine.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Fail(e);
+                return;
+            }
+            if (!more)
             {
                 _routine.Pop();
                 continue;
@@ -111,6 +129,50 @@ public sealed class StartupSequence
         catch (Exception e) { Report("storing the terms acceptance", e); }
     }
 
+    void Fail(Exception e)
+    {
+        var failed = Step;
+        _routine.Clear();
+        Report(StartupMessages.Doing(failed), e);
+        _notices.Clear();
+        Message = StartupMessages.Failure(failed, e);
+        Enter(StartupStep.Failed);
+        _screen?.ShowMessage(Message);
+    }
+
+    // Notices wait their turn; hand-over waits until the player has read them all.
+    void Notify(StartupMessage notice)
+    {
+        if (Message == null)
+        {
+            Message = notice;
+            _screen?.ShowMessage(notice);
+        }
+        else
+            _notices.Enqueue(notice);
+    }
+
+    /// <summary>
+    /// The message's button: a notice closes (and the next one shows); after a failure start-up
+    /// begins again from its first step.
+    /// </summary>
+    public void DismissMessage()
+    {
+        if (Message == null) return;
+        if (Message.IsFailure)
+        {
+            Message = null;
+            _screen?.ShowMessage(null);
+            _termsAccepted = _termsPanelOpen = _firebaseReady = _sliderReady = false;
+            NewSave = false;
+            NewPlayer = null;
+            Step = StartupStep.NotStarted;
+            return;
+        }
+        Message = _notices.Count > 0 ? _notices.Dequeue() : null;
+        _screen?.ShowMessage(Message);
+    }
+
     void Enter(StartupStep step)
     {
         Step = step;
@@ -126,11 +188,29 @@ public sealed class StartupSequence
         PendingTask = null;
     }
 
+    // A wait with a limit in real seconds: a task that never ends stops start-up with a message.
+    IEnumerator WaitFor(Task task, float limitSeconds, string what)
+    {
+        PendingTask = task;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (task != null && !task.IsCompleted)
+        {
+            if (clock.Elapsed.TotalSeconds > limitSeconds)
+            {
+                PendingTask = null;
+                throw new TimeoutException(what + " took longer than " + limitSeconds + " seconds");
+            }
+            yield return null;
+        }
+        PendingTask = null;
+    }
+
     IEnumerator StartupRoutine()
     {
         // 1. The data hub and the bar.
         Enter(StartupStep.SetUp);
         _services.CreatePersistentObjectIfMissing();
+        _services.CheckConfiguration();
         _sliderReady = false;
         _bar.FillSeconds = _services.BarFillSeconds;
         _bar.Restart();
@@ -175,7 +255,7 @@ public sealed class StartupSequence
         Enter(StartupStep.SaveLoad);
         NewSave = false;
         var load = GuardLoad();
-        yield return WaitFor(load);
+        yield return WaitFor(load, SaveLoadTimeLimit, "Reading your save");
         bool loaded = load.Status == TaskStatus.RanToCompletion && load.Result;
         if (load.IsFaulted || load.IsCanceled)
         {
@@ -190,9 +270,15 @@ public sealed class StartupSequence
             Enter(StartupStep.SaveReset);
             var reset = Guard(_services.ResetSaveData);
             NewSave = true;
-            yield return WaitFor(reset);
+            yield return WaitFor(reset, SaveLoadTimeLimit, "Making a new save");
             if (reset.IsFaulted) Report("resetting the save", reset.Exception.GetBaseException());
         }
+        LoadReport = _services.SaveLoadReport();
+        if (LoadReport != null && !LoadReport.Whole)
+            Notify(StartupMessages.SaveNotWhole(LoadReport));
+        var cannotSave = _services.CheckDataFolderWritable();
+        if (cannotSave != null)
+            Notify(StartupMessages.CannotSave(_services.DataFolderPath, cannotSave));
 
         // 8. Collections lookup on a worker, then a fixed wait.
         Enter(StartupStep.CollectionsLookup);
@@ -230,11 +316,14 @@ public sealed class StartupSequence
         Enter(StartupStep.DailySetUp);
         _services.DailySetUp();
         yield return WaitFor(lookup);
+        // Without its dictionary no level can be judged: say which file is damaged.
+        if (lookup.Exception?.GetBaseException() is ConfigFileException damaged)
+            throw damaged;
 
         // 13. New or returning player.
         Enter(StartupStep.PlayerChoice);
         int lifetime = _services.LifetimeLevelsPlayed;
-        bool isNew = NewSave || lifetime == 1;
+        bool isNew = NewSave || (lifetime == 1 && !_services.KeepReturningPlayer());
         NewPlayer = isNew;
         if (isNew)
         {
@@ -254,7 +343,7 @@ public sealed class StartupSequence
             _services.CompleteReturningProfile();
         }
         _services.SetupAnalyticsAndAds();
-        while (!_termsAccepted)
+        while (!_termsAccepted || Message != null)
             yield return null;
 
         // 14. Hand over when the bar is full and the scene is ready to switch.

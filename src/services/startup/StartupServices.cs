@@ -97,17 +97,58 @@ public class StartupServices
         return Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary();
     }
 
-    /// <summary>Reads the word graph once per process, on the main thread; a failure is reported and start-up goes on.</summary>
+    /// <summary>
+    /// Reads the word graph once per process, on the main thread. A dictionary that cannot be read
+    /// fails with the file named: no level can be judged without it.
+    /// </summary>
     public virtual void LoadDictionary()
     {
         if (DAWGSearch.IsLoaded) return;
         try { DAWGSearch.LoadFromAssetFolder(AssetsFolder); }
-        catch (Exception e)
+        catch (Exception e) when (e is not ConfigFileException)
         {
-            EditorLogger.Error("Error reading the dictionary: " + e.Message);
-            EditorLogger.LogException(e);
+            throw new ConfigFileException(DAWGSearch.DefaultFilePath.TrimStart('/'), LocalSave_V1.Short(e.Message), e);
         }
     }
+
+    /// <summary>
+    /// Reads the configuration files the level and the profile need (letter set, tutorial script,
+    /// banned name parts), so a damaged one stops start-up with its name rather than breaking a level.
+    /// </summary>
+    public virtual void CheckConfiguration() => ConfigurationCheck.Run(AssetsFolder);
+
+    /// <summary>How the save load went.</summary>
+    public virtual SaveLoadReport SaveLoadReport() => Persistent.Data?.SM?.LastLoadReport;
+
+    /// <summary>Null when saves can be written to the data folder, else why not.</summary>
+    public virtual string CheckDataFolderWritable() => Persistent.Data?.SM?.CheckCanWrite();
+
+    /// <summary>The data folder in use.</summary>
+    public virtual string DataFolderPath => SaveManager.SaveFilePath;
+
+    /// <summary>
+    /// A save whose profile could not be read makes the player look new (one lifetime level). When
+    /// the other records show levels played, the player is kept: no new id, map, collections or name.
+    /// </summary>
+    public virtual bool KeepReturningPlayer()
+    {
+        var report = SaveLoadReport();
+        if (report == null || report.Whole) return false;
+        bool profileLost = report.FallenBackRecords.Contains(nameof(PlayerInfo))
+            || report.Unread.Exists(u => u.StartsWith(nameof(PlayerInfo), StringComparison.Ordinal));
+        if (!profileLost) return false;
+        var data = Persistent.Data;
+        bool progress = data.TravelData.DistanceTraveled > 0 || data.TravelData.CurrentRegion > 0 || data.TravelData.CurrentWaypoint > 0
+            || data.StatsData.GetCareerScore() > 0;
+        if (!progress) return false;
+        // Past the tutorials: the travel map only moves once levels are finished.
+        data.PlayerInfo.LifetimeLevelsPlayed = Math.Max(data.PlayerInfo.LifetimeLevelsPlayed, ReturningPlayerLevels);
+        EditorLogger.Error("The profile could not be read but the save shows progress: the player is kept as a returning player.");
+        return true;
+    }
+
+    /// <summary>Lifetime levels given to a returning player whose count was lost.</summary>
+    public const int ReturningPlayerLevels = 4;
 
     public virtual void RequestAttributionId() => AnalyticsManager.RequestAdjustId();
 

@@ -17,4 +17,6 @@ public enum StartupStep
     PlayerChoice = 13,
     HandOver = 14,
     Done = 15,
+    /// <summary>A step failed; its message is on screen until the player tries again.</summary>
+    Failed = 16,
 }

@@ -1,0 +1,75 @@
+using System.Collections.Generic;
+using System.Text;
+
+/// <summary>
+/// How the last load went: what kept a save from being loaded whole (the local file, the cloud
+/// document, single records), and where each copy that was kept aside lies.
+/// </summary>
+public sealed class SaveLoadReport
+{
+    /// <summary>Why the local file was not loaded whole; null when it was (or there was none).</summary>
+    public string LocalProblem;
+    /// <summary>Path of the copy of the local file kept aside.</summary>
+    public string LocalCopy;
+    /// <summary>Why the cloud document was not loaded whole; null when it was (or there was none).</summary>
+    public string CloudProblem;
+    /// <summary>Where the copy of the cloud document was kept aside.</summary>
+    public string CloudCopy;
+    /// <summary>Records of the chosen save that could not be read and took their factory defaults.</summary>
+    public readonly List<string> FallenBackRecords = new List<string>();
+    /// <summary>Parts of the chosen save that were not read (unknown or missing names).</summary>
+    public readonly List<string> Unread = new List<string>();
+    /// <summary>True when no save was applied although one existed.</summary>
+    public bool NothingLoaded;
+
+    /// <summary>True when every save that existed was loaded as it stood.</summary>
+    public bool Whole => LocalProblem == null && CloudProblem == null && FallenBackRecords.Count == 0 && Unread.Count == 0;
+
+    /// <summary>The player's names of the records.</summary>
+    public static string RecordTitle(string record) => record switch
+    {
+        nameof(PlayerInfo) => "your profile",
+        nameof(ProgressionData) => "your unlocked features",
+        nameof(ResourcesData) => "your gems and Redraws",
+        nameof(TravelData) => "your travel map",
+        nameof(DailyBonusData) => "the daily bonus",
+        nameof(StatsData) => "your statistics",
+        nameof(QuestData) => "your quests",
+        nameof(SettingsData) => "your settings",
+        nameof(LeaderboardData) => "the weekly league",
+        nameof(CollectionsData) => "your collections",
+        _ => record,
+    };
+
+    /// <summary>What happened and where the copies are, for the player.</summary>
+    public string Describe()
+    {
+        var sb = new StringBuilder();
+        if (LocalProblem != null) sb.Append("Your save file could not be used: ").Append(LocalProblem).Append(".\n");
+        if (CloudProblem != null) sb.Append("Your cloud save could not be used: ").Append(CloudProblem).Append(".\n");
+        if (FallenBackRecords.Count > 0)
+        {
+            var titles = new List<string>();
+            foreach (var r in FallenBackRecords) titles.Add(RecordTitle(r));
+            sb.Append("These parts could not be read and start from their first values: ").Append(string.Join(", ", titles)).Append(".\n");
+        }
+        if (Unread.Count > 0 && FallenBackRecords.Count == 0 && LocalProblem == null && CloudProblem == null)
+            sb.Append("Some of its entries were not recognised.\n");
+        if (LocalCopy != null) sb.Append("A copy of the file is kept at\n").Append(LocalCopy).Append('\n');
+        if (CloudCopy != null) sb.Append("A copy of the cloud save is kept as ").Append(CloudCopy).Append('\n');
+        return sb.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>One line for the log.</summary>
+    public override string ToString()
+    {
+        var parts = new List<string>();
+        if (LocalProblem != null) parts.Add("local: " + LocalProblem);
+        if (CloudProblem != null) parts.Add("cloud: " + CloudProblem);
+        if (FallenBackRecords.Count > 0) parts.Add("fell back: " + string.Join(", ", FallenBackRecords));
+        if (Unread.Count > 0) parts.Add("not read: " + string.Join(", ", Unread));
+        if (LocalCopy != null) parts.Add("local copy " + LocalCopy);
+        if (CloudCopy != null) parts.Add("cloud copy " + CloudCopy);
+        return parts.Count == 0 ? "whole" : string.Join("; ", parts);
+    }
+}

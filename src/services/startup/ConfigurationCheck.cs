@@ -1,0 +1,42 @@
+using System.IO;
+
+/// <summary>
+/// Reads the configuration files a level and a new profile need, as their readers will, and turns
+/// any problem into one error that names the file.
+/// </summary>
+public static class ConfigurationCheck
+{
+    /// <summary>Largest configuration file the game reads.</summary>
+    public const long MaxConfigBytes = 4 * 1024 * 1024;
+
+    public static void Run(string assetsFolder)
+    {
+        var settings = LevelSettings.Default;
+        Check(assetsFolder, settings.LetterSetFile, path =>
+        {
+            var letters = new LetterSet(0, File.ReadAllText(path), settings.LengthMultiplierStartLength, settings.LengthMultiplierPerLetter);
+            var problem = letters.Problem();
+            if (problem != null) throw new InvalidDataException(problem);
+        });
+        Check(assetsFolder, TutorialScript.FileName, path => TutorialScript.Read(path));
+        Check(assetsFolder, NameFilters.AssetFile, path => NameFilters.Read(path));
+    }
+
+    /// <summary>Runs a reader on one file; its failure becomes a <see cref="ConfigFileException"/> naming the file.</summary>
+    public static void Check(string assetsFolder, string file, Action<string> read)
+    {
+        var path = Path.Combine(assetsFolder, file);
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) throw new FileNotFoundException("the file is missing");
+            if (info.Length > MaxConfigBytes) throw new InvalidDataException("the file is far too large");
+            read(path);
+        }
+        catch (ConfigFileException) { throw; }
+        catch (Exception e)
+        {
+            throw new ConfigFileException(file, LocalSave_V1.Short(e.Message), e);
+        }
+    }
+}
