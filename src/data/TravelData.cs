@@ -16,6 +16,19 @@ public class TravelData : SaveData
 
     static List<RegionData> Regions => Persistent.Data.Regions;
 
+    /// <summary>Besides the counts, the place must be on the configured map.</summary>
+    public override string CheckValues()
+    {
+        var problem = base.CheckValues();
+        if (problem != null) return problem;
+        var regions = Persistent.Data?.Regions;
+        if (regions == null || regions.Count == 0) return null;
+        if (CurrentRegion >= regions.Count) return "TravelData.CurrentRegion names no region (" + CurrentRegion + ")";
+        var nodes = regions[CurrentRegion].Nodes;
+        if (nodes.Count > 0 && CurrentWaypoint >= nodes.Count) return "TravelData.CurrentWaypoint names no waypoint (" + CurrentWaypoint + ")";
+        return null;
+    }
+
     public RegionData CurrentRegionData => Regions[CurrentRegion];
     public List<MapNode> CurrentRegionNodes => CurrentRegionData.Nodes;
     public MapNode CurrentWaypointNode => CurrentRegionNodes[CurrentWaypoint];

@@ -103,13 +103,16 @@ public class StartupServices
     /// </summary>
     public virtual void LoadDictionary()
     {
-        if (DAWGSearch.IsLoaded) return;
+        if (DictionaryLoaded) return;
         try { DAWGSearch.LoadFromAssetFolder(AssetsFolder); }
         catch (Exception e) when (e is not ConfigFileException)
         {
             throw new ConfigFileException(DAWGSearch.DefaultFilePath.TrimStart('/'), LocalSave_V1.Short(e.Message), e);
         }
     }
+
+    /// <summary>Whether the word graph is in memory already (once per process).</summary>
+    protected virtual bool DictionaryLoaded => DAWGSearch.IsLoaded;
 
     /// <summary>
     /// Reads the configuration files the level and the profile need (letter set, tutorial script,

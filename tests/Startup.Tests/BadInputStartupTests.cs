@@ -1,0 +1,233 @@
+using System.IO;
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// Start-up meets damaged saves, damaged game files and data folders it cannot use: each ends in a
+/// message on screen within a bounded number of frames, and no save the player had is lost.
+/// </summary>
+public class BadInputStartupTests
+{
+    /// <summary>Steps until start-up is done or has stopped on a failure; the frame bound is the "never hangs".</summary>
+    static void RunToEnd(StartupDriver d, int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames && !d.Sequence.Finished && d.Sequence.Step != StartupStep.Failed; i++)
+        {
+            d.Step();
+            // A notice is read and closed as a player would.
+            if (d.Sequence.Message != null && !d.Sequence.Message.IsFailure && d.Sequence.Step >= StartupStep.PlayerChoice)
+                d.Sequence.DismissMessage();
+        }
+        Assert.True(d.Sequence.Finished || d.Sequence.Step == StartupStep.Failed, "start-up hung at " + d.Sequence.Step);
+    }
+
+    /// <summary>The save file's JSON with its sections opened up, to change one and write it back.</summary>
+    static JsonObject ReadSave(string path) => JsonNode.Parse(File.ReadAllText(path)).AsObject();
+
+    static void ChangeSection(string path, string section, Action<JsonObject> change)
+    {
+        var save = ReadSave(path);
+        var keys = save["SaveDict"]["m_Keys"].AsArray();
+        var values = save["SaveDict"]["m_Values"].AsArray();
+        for (int i = 0; i < keys.Count; i++)
+            if ((string)keys[i] == section)
+            {
+                var record = JsonNode.Parse((string)values[i]).AsObject();
+                change(record);
+                values[i] = record.ToJsonString();
+            }
+        File.WriteAllText(path, save.ToJsonString());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_shows_what_failed_and_where_then_starts_once_mended()
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var blocker = Path.Combine(world.Folder, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder's parent should be");
+        var folder = Path.Combine(blocker, "tavlora");
+        var d = new StartupDriver(new StartupServices { DataFolder = folder });
+
+        RunToEnd(d);
+        Assert.Equal(StartupStep.Failed, d.Sequence.Step);
+        var message = d.Screen.Message;
+        Assert.True(message.IsFailure);
+        Assert.Equal("Tavlora cannot use its data folder", message.Title);
+        Assert.Contains(folder, message.Body);
+        Assert.Contains(PlatformPaths.DataFolderVariable, message.Body);
+        Assert.Equal(StartupMessages.TryAgain, message.ButtonCaption);
+        Assert.Null(Persistent.Data);
+
+        // The player mends the folder and tries again: start-up runs from the top.
+        File.Delete(blocker);
+        d.Sequence.DismissMessage();
+        Assert.Null(d.Screen.Message);
+        RunToEnd(d);
+        Assert.True(d.Sequence.Finished);
+        Assert.True(File.Exists(Path.Combine(folder, "tavlora.save")));
+    }
+
+    [Theory]
+    [InlineData("LetterSet.json", "{\"StartingLetters\":\"BCDFG\",\"TileConsonants\":\"BCDFG\",\"TileVowels\":\"AE\",\"LetterScores\":[\"\",\"ABCDEFG\",\"B\"]}", "twice")]
+    [InlineData("LetterSet.json", "{\"StartingLetters\":\"BCDFG\",\"TileConsonants\":\"BCDFG\",\"TileVowels\":\"\",\"LetterScores\":[\"\",\"ABCDEFG\"]}", "TileVowels is empty")]
+    [InlineData("Tutorial.json", "{\"phases\":{\"LEVEL_1\":[null]}}", "LEVEL_1 stage 0")]
+    [InlineData("Tutorial.json", "{\"phases\":{\"LEVEL_1\":[{\"name\":null,\"text\":\"x\",\"place\":\"top\",\"hints\":[]}]}}", "lacks")]
+    [InlineData("config/banned_name_parts.json", "{\"BannedNameParts\": 7}", "BannedNameParts")]
+    [InlineData("config/defaults.json", "{\"ResourcesData\": {\"_gems\": -100}}", "_gems")]
+    [InlineData("config/regions.json", "{\"Regions\": \"none\"}", "")]
+    [InlineData("config/collections.json", "{\"Collections\": [{\"CollectionName\": \"A\", \"CollectionWords\": [null]}]}", "no text")]
+    [InlineData("config/progression.json", "{\"ProgressionConfig\": [{\"ProgressionType\": 99, \"Region\": 0, \"Waypoint\": 0}]}", "unknown type")]
+    [InlineData("DAWG_eng.dawg", "not a dictionary", "DAWG")]
+    public void A_damaged_game_file_stops_start_up_with_the_file_named(string file, string content, string problem)
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var assets = AssetCopy.Make(world.Folder);
+        File.WriteAllText(Path.Combine(assets, file), content);
+        {
+            var d = new StartupDriver(new FreshAssets { AssetsFolder = assets });
+            RunToEnd(d);
+            Assert.Equal(StartupStep.Failed, d.Sequence.Step);
+            Assert.Equal("A game file is damaged", d.Screen.Message.Title);
+            Assert.Contains(file, d.Screen.Message.Body);
+            Assert.Contains(problem, d.Screen.Message.Body);
+        }
+    }
+
+    // Reads the dictionary of its own assets folder, even when another test loaded the game's.
+    sealed class FreshAssets : StartupServices
+    {
+        protected override bool DictionaryLoaded => false;
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("garbled")]
+    [InlineData("0.9.0")]
+    public void A_save_of_a_refused_version_is_kept_aside_and_the_player_is_told(string version)
+    {
+        using var world = new StartupWorld();
+        world.WriteSaveOfReturningPlayer(9);
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var save = ReadSave(world.SaveFile);
+        if (version == null) save.Remove("ApplicationVersionNumber"); else save["ApplicationVersionNumber"] = version;
+        File.WriteAllText(world.SaveFile, save.ToJsonString());
+        var original = File.ReadAllText(world.SaveFile);
+        var d = new StartupDriver();
+
+        d.StepUntil(StartupStep.CollectionsLookup);
+        var notice = d.Screen.Message;
+        Assert.NotNull(notice);
+        Assert.False(notice.IsFailure);
+        Assert.Equal("Your save could not be read", notice.Title);
+        var aside = Assert.Single(Directory.GetFiles(world.Folder, "tavlora.save.unreadable-*"));
+        Assert.Contains(aside, notice.Body);
+        Assert.Equal(original, File.ReadAllText(aside));
+        RunToEnd(d);
+        Assert.True(d.Sequence.Finished);
+        Assert.Equal(original, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_short_version_text_reads_its_missing_parts_as_zero()
+    {
+        using var world = new StartupWorld();
+        world.WriteSaveOfReturningPlayer(9);
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var save = ReadSave(world.SaveFile);
+        save["ApplicationVersionNumber"] = "1.0";
+        File.WriteAllText(world.SaveFile, save.ToJsonString());
+        var d = new StartupDriver();
+        RunToEnd(d);
+        Assert.False(d.Sequence.NewSave);
+        Assert.Equal(9, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Empty(d.Screen.Shown);
+    }
+
+    [Theory]
+    [InlineData("{\"Year\":2026,\"Month\":0,\"Day\":1,\"Hour\":0,\"Minute\":0,\"Second\":0}")]
+    [InlineData("\"yesterday\"")]
+    [InlineData("{\"Year\":2026,\"Month\":2,\"Day\":30,\"Hour\":0,\"Minute\":0,\"Second\":0}")]
+    public void A_bad_saved_date_falls_back_alone_and_never_locks_the_player_out(string date)
+    {
+        using var world = new StartupWorld();
+        world.WriteSaveOfReturningPlayer(9);
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        string field = null;
+        ChangeSection(world.SaveFile, "DailyBonusData", r =>
+        {
+            foreach (var p in r) if (p.Value is JsonObject o && o.ContainsKey("Month")) { field = p.Key; break; }
+            r[field] = JsonNode.Parse(date);
+        });
+        Assert.NotNull(field);
+
+        for (int start = 0; start < 2; start++)
+        {
+            Persistent.ResetProcessState();
+            var d = new StartupDriver();
+            RunToEnd(d);
+            Assert.True(d.Sequence.Finished, "start " + start);
+            Assert.Equal(StartupScenes.Menu, d.Loads[0].Name);
+            Assert.Equal(9, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+            Persistent.Data.SM.WriteLocalNow();
+        }
+        Assert.NotEmpty(Directory.GetFiles(world.Folder, "tavlora.save.unreadable-*"));
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record DailyBonusData"));
+    }
+
+    [Fact]
+    public void A_renamed_lifetime_key_does_not_remake_a_player_whose_map_shows_progress()
+    {
+        using var world = new StartupWorld();
+        world.WriteSaveOfReturningPlayer(12);
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        string userId = null;
+        ChangeSection(world.SaveFile, "PlayerInfo", r =>
+        {
+            r["UserID"] = "kept-user";
+            r["LifetimeLevelsPlayedX"] = r["LifetimeLevelsPlayed"].DeepClone();
+            r.Remove("LifetimeLevelsPlayed");
+        });
+        ChangeSection(world.SaveFile, "TravelData", r => { r["DistanceTraveled"] = 700; r["CurrentWaypoint"] = 2; });
+        var d = new StartupDriver();
+        RunToEnd(d);
+        userId = Persistent.Data.PlayerInfo.UserID;
+        Assert.Equal("kept-user", userId);
+        Assert.Equal(StartupScenes.Menu, d.Loads[0].Name);
+        Assert.Equal(700, Persistent.Data.TravelData.DistanceTraveled);
+        Assert.Contains(d.Screen.Shown, m => m.Title == "Part of your save could not be read");
+        Assert.Single(Directory.GetFiles(world.Folder, "tavlora.save.unreadable-*"));
+    }
+
+    [Fact]
+    public void Mismatched_section_lists_are_refused_whole_and_kept()
+    {
+        using var world = new StartupWorld();
+        world.WriteSaveOfReturningPlayer(9);
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var save = ReadSave(world.SaveFile);
+        save["SaveDict"]["m_Keys"].AsArray().Add("Extra");
+        File.WriteAllText(world.SaveFile, save.ToJsonString());
+        var original = File.ReadAllText(world.SaveFile);
+        var d = new StartupDriver();
+        RunToEnd(d);
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(world.Folder, "tavlora.save.unreadable-*"))));
+        Assert.Contains(d.Screen.Shown, m => m.Body.Contains("could not be read"));
+    }
+}
+
+/// <summary>A copy of the game's assets in a test folder, to damage one file of it.</summary>
+public static class AssetCopy
+{
+    public static string Make(string folder)
+    {
+        var target = Path.Combine(folder, "assets");
+        foreach (var file in Directory.GetFiles(PlatformPaths.AssetsPath, "*", SearchOption.AllDirectories))
+        {
+            var dest = Path.Combine(target, Path.GetRelativePath(PlatformPaths.AssetsPath, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(dest));
+            File.Copy(file, dest);
+        }
+        return target;
+    }
+}
