@@ -51,6 +51,14 @@ public static class LocalSave_V1
     /// </summary>
     public static void WriteAtomically(string path, byte[] bytes)
     {
+        // One temporary file per save: two writers at once (a quit during a batched save) take turns.
+        lock (WriteGate) WriteAtomicallyLocked(path, bytes);
+    }
+
+    static readonly object WriteGate = new object();
+
+    static void WriteAtomicallyLocked(string path, byte[] bytes)
+    {
         var tmp = path + ".tmp";
         try
         {

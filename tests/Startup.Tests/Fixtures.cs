@@ -45,12 +45,16 @@ public sealed class StartupWorld : IDisposable
     /// <summary>Writes a save file of a player with this many lifetime levels, as an earlier run would.</summary>
     public void WriteSaveOfReturningPlayer(int lifetimeLevels)
     {
+        // This hub is off the engine: its batched save must not write later, into another test's folder.
+        var wait = Persistent.WaitGameSecondsSource;
+        Persistent.WaitGameSecondsSource = _ => new TaskCompletionSource().Task;
         var hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
         hub.InitializeHub(Folder);
         hub.PlayerInfo.LifetimeLevelsPlayed = lifetimeLevels;
         hub.PlayerInfo.SetPlayerProfileName("Returning");
         hub.SM.WriteLocalNow();
         Persistent.ResetProcessState();
+        Persistent.WaitGameSecondsSource = wait;
     }
 
     public void Dispose()
