@@ -29,6 +29,8 @@ public sealed class StartupWorld : IDisposable
         GameClock.UtcNowSource = () => Now;
         GameClock.LocalZone = TimeZoneInfo.Utc;
 
+        // A hub off the engine (start-up driven by hand) must not save a second later, into the next test's folder.
+        Persistent.WaitGameSecondsSource = _ => new TaskCompletionSource().Task;
         Folder = Path.Combine(Path.GetTempPath(), "tavlora-startup-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         PlatformPaths.DataFolderOverride = Folder;
@@ -60,6 +62,7 @@ public sealed class StartupWorld : IDisposable
     public void Dispose()
     {
         GameClock.Reset();
+        Persistent.WaitGameSecondsSource = s => Task.Delay(TimeSpan.FromSeconds(s));
         PlatformPaths.DataFolderOverride = null;
         Persistent.ResetProcessState();
         CloudSave_V1.Reset();
