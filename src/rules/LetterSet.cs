@@ -32,6 +32,15 @@ public class LetterSet
         (TutorialSequence.LEVEL_3, "SEEDRZOOTACK", "UBBR", "AK"),
     };
 
+    /// <summary>The fixed tiles a tutorial level deals, rack after rack, in slot order; empty for other phases.</summary>
+    public static string TutorialBag(TutorialSequence phase)
+    {
+        foreach (var row in TutorialRows)
+            if (row.When == phase)
+                return row.Bag;
+        return string.Empty;
+    }
+
     private static readonly (int Levels, string Bag, string Starting)[] LifetimeRows =
     {
         (4, "ALLOPS", "BMT"),

@@ -43,7 +43,10 @@ public class LevelAppTests : IDisposable
         Assert.Equal("ORDAME", new string(level.View.TileRackView.TileViews.Select(t => t.Letter).ToArray()));
         Assert.NotNull(host.World.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag));
 
-        // The first step: the O goes after the W, and the tutorial moves on.
+        // The welcome card's continue button, then the first step: the O goes after the W, and the tutorial moves on.
+        var manager = host.World.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>();
+        host.Tap(manager.TutorialStages[0].GameObject.Find("Card").Find("ContinueButton"));
+        host.Advance(1);
         int stage = Persistent.TUTORIAL_STAGE;
         host.Tap(level.View.TileRackView.GetTileView(0).GameObject);
         host.Step();

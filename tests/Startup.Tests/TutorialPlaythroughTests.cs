@@ -56,6 +56,68 @@ public class TutorialPlaythroughTests : IDisposable
         _host.Release(p);
     }
 
+    /// <summary>When set, the player first does the wrong thing at every stage, then what the pointer asks.</summary>
+    bool _mischief;
+    int _mischiefStages;
+
+    static Vector2 At(GameObject o) => HeadlessHost.Center(o);
+
+    static bool Away(Vector2 p, Vector2? a, Vector2? b) =>
+        (!a.HasValue || Vector2.Distance(p, a.Value) > 90) && (!b.HasValue || Vector2.Distance(p, b.Value) > 90);
+
+    /// <summary>
+    /// Everything but what the stage asks: taps on the score, the counters and the controls, on other
+    /// tiles and stems, drags of the wrong tile onto the word and of the right tile to the wrong place,
+    /// and an undo. None of it may move the script or the board.
+    /// </summary>
+    void MakeMischief(Vector2? from, Vector2? to)
+    {
+        var level = CoreGameplayScene.Current;
+        if (level == null || _host.World.Scenes.Active?.Name != StartupScenes.Level) return;
+        int stage = Persistent.TUTORIAL_STAGE;
+        string before = Board();
+        var board = level.Board;
+        var taps = new List<Vector2>
+        {
+            At(level.View.ScoreView.GameObject), At(board.WordsLeftText.GameObject), At(board.UndoButton),
+            At(board.RedrawButton.GameObject), At(board.QuitButton.GameObject), At(board.EndLevelControl),
+        };
+        foreach (var cell in level.View.FreecellViews) taps.Add(At(cell.GameObject));
+        foreach (var point in level.View.TileRackView.TilePoints) taps.Add(At(point.GameObject));
+        foreach (var stem in level.View.StemViews)
+            if (stem.GameObject.ActiveInHierarchy) taps.Add(At(stem.GameObject) + new Vector2(-300, 0));
+        for (int k = 0; k < taps.Count; k++)
+            if (Away(taps[k], from, to))
+            {
+                TapAt(taps[k]);
+                _host.Step();
+                Assert.True(stage == Persistent.TUTORIAL_STAGE, $"stage {stage}: a tap at {taps[k]} moved the script on; board {Board()}");
+            }
+        // A wrong tile dragged onto each stem, and the right one dragged somewhere it does not belong.
+        foreach (var point in level.View.TileRackView.TilePoints)
+        {
+            var p = At(point.GameObject);
+            if (!Away(p, from, to)) continue;
+            foreach (var stem in level.View.StemViews)
+                if (stem.GameObject.ActiveInHierarchy) { _host.Drag(p, At(stem.GameObject), steps: 4); _host.Step(); }
+            break;
+        }
+        if (from.HasValue)
+        {
+            _host.Drag(from.Value, At(level.View.ScoreView.GameObject), steps: 4);
+            _host.Step();
+            _host.Drag(from.Value, At(level.View.FreecellViews[level.View.FreecellViews.Count - 1].GameObject), steps: 4);
+            _host.Step();
+        }
+        TapAt(At(board.UndoButton));
+        _host.Advance(0.5);
+        Assert.Equal(stage, Persistent.TUTORIAL_STAGE);
+        Assert.True(before == Board(), $"stage {stage}: the board changed from {before} to {Board()}");
+        Assert.False(level.Controller.LevelEndStarted);
+        // What the player may have picked up on the word is put down again by the next right move.
+        _mischiefStages++;
+    }
+
     /// <summary>Does what the shown stage's pointer asks until the script is over.</summary>
     void FollowPointers(TutorialStageManager manager, bool toTheEnd = true, double maxSeconds = 240)
     {
@@ -75,6 +137,11 @@ public class TutorialPlaythroughTests : IDisposable
             var (from, to) = pointer.Route(hint);
             Assert.True(from.HasValue, $"stage {stage.GameObject.Name} points at nothing ({hint?.Kind} {hint?.Letter}); board {Board()}");
             _log.Add($"{Persistent.TUTORIAL_SEQUENCE}:{Persistent.TUTORIAL_STAGE} {hint.Kind} {hint.Letter}");
+            if (_mischief)
+            {
+                MakeMischief(from, to);
+                (from, to) = pointer.Route(pointer.Current);
+            }
             if (to.HasValue) _host.Drag(from.Value, to.Value, steps: 4);
             else TapAt(from.Value);
             _host.Advance(0.3);
@@ -94,7 +161,7 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.NotNull(manager);
         FollowPointers(manager);
         var level = CoreGameplayScene.Current;
-        StepUntil(() => level.EndPanel.MenuButton.Interactable && level.EndPanel.MenuButton.Alpha >= 1f, 60, "the end screen's menu button");
+        StepUntil(() => level.EndPanel.GameObject.ActiveInHierarchy && !level.EndPanel.IsPlaying && level.EndPanel.MenuButton.Interactable, 60, "the end screen's menu button");
         var words = level.Controller.LevelReportCopy.Words.Select(w => w.Word).ToArray();
         Assert.Equal(expectedWords, words);
         _host.Tap(level.EndPanel.MenuButtonControl.GameObject);
@@ -110,6 +177,14 @@ public class TutorialPlaythroughTests : IDisposable
         // The last step is the play button, which leaves the menu before the script ends.
         FollowPointers(manager, toTheEnd: false);
         Assert.Equal(StartupScenes.Menu, _log.Count > 0 ? StartupScenes.Menu : null);
+    }
+
+    [Fact]
+    public void A_player_who_does_the_wrong_thing_at_every_stage_cannot_leave_the_script()
+    {
+        _mischief = true;
+        A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu();
+        Assert.True(_mischiefStages >= 40, "mischief was tried at only " + _mischiefStages + " stages");
     }
 
     [Fact]

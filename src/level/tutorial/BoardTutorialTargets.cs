@@ -11,7 +11,8 @@ public sealed class BoardTutorialTargets : ITutorialTargets
     {
         var rack = _view?.TileRackView;
         if (rack == null) return null;
-        foreach (var point in rack.TilePointsUISortOrder.Count > 0 ? rack.TilePointsUISortOrder : rack.TilePoints)
+        // By slot index, as the spotlights are planned: a slot moved on screen still holds its letter.
+        foreach (var point in rack.TilePoints)
         {
             var tile = point?.TileView;
             if (tile != null && tile.GameObject.ActiveInHierarchy && char.ToUpperInvariant(tile.Letter) == letter)
@@ -51,7 +52,7 @@ public sealed class BoardTutorialTargets : ITutorialTargets
     public Vector2? FreeFreecell()
     {
         if (_view == null) return null;
-        foreach (var cell in _view.FreecellViewsUISortOrder.Count > 0 ? _view.FreecellViewsUISortOrder : _view.FreecellViews)
+        foreach (var cell in _view.FreecellViews)
             if (cell != null && cell.GameObject.ActiveInHierarchy && !cell.GetLockedState() && cell.GetCurrentTile() == null)
                 return cell.Transform.WorldCenter;
         return null;

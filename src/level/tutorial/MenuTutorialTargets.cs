@@ -7,6 +7,9 @@ public sealed class MenuTutorialTargets : ITutorialTargets
 
     public MenuTutorialTargets(GameObject playButton) { _playButton = playButton; }
 
+    /// <summary>The menu's play button, lifted above the overlay at the stages that ask for it.</summary>
+    public GameObject PlayButtonObject => _playButton;
+
     public Vector2? RackLetter(char letter) => null;
     public Vector2? Stem(int index) => null;
     public Vector2? StemLastTile(int index) => null;

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class TutorialHint
 {
-    /// <summary>rackToStem, rackToFreecell, freecellToStem, stemToStem, play, menuPlay, menuTarget or continue.</summary>
+    /// <summary>rackToStem, rackToFreecell, freecellToStem, stemToStem, play, menuPlay, menuTarget, continue, or object (a popup's subject).</summary>
     public string Kind { get; set; } = "";
     /// <summary>The menu thing a menuTarget hint points at.</summary>
     public string Target { get; set; } = "";

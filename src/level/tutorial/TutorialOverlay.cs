@@ -8,30 +8,61 @@ public static class TutorialOverlay
     /// <summary>Centre of a top card below the level's score card, from the top edge.</summary>
     public const float TopCardCentre = 560f;
 
-    /// <summary>Centre of a top card over the score card, for boards whose stems reach higher.</summary>
-    public const float HighCardCentre = 190f;
+    /// <summary>Centre of a card below the stems, for boards whose stems reach up to the score card.</summary>
+    public const float LowCardCentre = 1180f;
 
     /// <summary>The manager of the phase's overlays, placed over everything under <paramref name="parent"/>.</summary>
-    public static TutorialStageManager Build(GameObject parent, TutorialSequence phase, IReadOnlyList<TutorialStageData> stages, ITutorialTargets targets, float topCardCentre = TopCardCentre)
+    /// <remarks>
+    /// With <paramref name="confineInput"/> the overlay takes every tap and only the parts lifted by
+    /// spotlighters (see <see cref="Spotlight"/>) are usable; without it the screen stays usable under the cards.
+    /// </remarks>
+    public static TutorialStageManager Build(GameObject parent, TutorialSequence phase, IReadOnlyList<TutorialStageData> stages, ITutorialTargets targets, float topCardCentre = TopCardCentre, bool confineInput = false)
     {
         var root = ScreenKit.Fill("Tutorial" + phase, parent);
         var manager = new TutorialStageManager { Sequence = phase };
+        // The overlay lies over the whole scene and takes every tap; the parts a stage asks for are
+        // lifted above it by their spotlighters. The blocker lies over those too while stages change.
+        // (The manager registers the layers when the scene starts.)
+        if (confineInput) root.AddComponent(new DrawOrderOverride { Layer = TutorialLayers.Overlay, ReceivesInput = true });
 
         var blocker = ScreenKit.Fill("TransitionInteractBlocker", root);
         var catcher = ScreenKit.Box(blocker, Color.Clear);
         catcher.RaycastTarget = true;
+        if (confineInput) blocker.AddComponent(new DrawOrderOverride { Layer = TutorialLayers.Blocker, ReceivesInput = true });
         manager.TransitionInteractBlocker = blocker;
 
         foreach (var data in stages)
-            manager.TutorialStages.Add(BuildStage(root, data, targets, topCardCentre));
+            manager.TutorialStages.Add(BuildStage(root, data, targets, topCardCentre, confineInput));
+        manager.ConfinesInputHere = confineInput;
         root.AddComponent(manager);
         return manager;
     }
 
-    static FadeGroup BuildStage(GameObject root, TutorialStageData data, ITutorialTargets targets, float topCardCentre)
+    /// <summary>The stages with a hint of this kind, for a menu part to be lifted at.</summary>
+    public static List<int> StagesWith(IReadOnlyList<TutorialStageData> stages, string kind)
+    {
+        var list = new List<int>();
+        for (int s = 0; s < stages.Count; s++)
+            if ((stages[s].Hints ?? new List<TutorialHint>()).Exists(h => h.Kind == kind)) list.Add(s);
+        return list;
+    }
+
+    /// <summary>
+    /// Lifts a part of the scene above the overlay (where it takes taps) at the given stages; the
+    /// overlay takes every tap elsewhere. Menu screens lift their own parts through this.
+    /// </summary>
+    public static TutorialSpotlighter Spotlight(GameObject part, TutorialSequence phase, List<int> stages, int order = 1) =>
+        part.AddComponent(new TutorialSpotlighter { TutorialSequence = phase, actionType = TutorialSpotlightType.SPOTLIGHT, sortOrder = order, TutorialStages = stages });
+
+    static FadeGroup BuildStage(GameObject root, TutorialStageData data, ITutorialTargets targets, float topCardCentre, bool confineInput)
     {
         var stage = ScreenKit.Fill(string.IsNullOrEmpty(data.Name) ? "Stage" : data.Name, root);
         var group = stage.AddComponent<FadeGroup>();
+        // Taps that miss what the stage asks for land here and only nudge the card.
+        var missCatcher = ScreenKit.Fill("OffTarget", stage);
+        var missBox = ScreenKit.Box(missCatcher, Color.Clear);
+        missBox.RaycastTarget = confineInput;
+        var nudge = missCatcher.AddComponent<OffTargetNudge>();
         var anchor = data.Place switch
         {
             "middle" => new Vector2(0.5f, 0.56f),
@@ -48,6 +79,7 @@ public static class TutorialOverlay
         textArea.Transform.OffsetMin = new Vector2(40, data.Continue ? 140 : 20);
         textArea.Transform.OffsetMax = new Vector2(-40, -20);
         ScreenKit.Text(textArea, "Text", data.Text, 44, ScreenKit.Ink);
+        nudge.Card = card;
 
         GameObject continueButton = null;
         if (data.Continue)

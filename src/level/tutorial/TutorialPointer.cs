@@ -1,8 +1,9 @@
 using System.Numerics;
 
 /// <summary>
-/// The hand of one tutorial overlay: bounces over the thing to tap, or slides from a letter to
-/// where it should go, for the first hint of its stage that the board does not show as done.
+/// The hand of one tutorial overlay: bounces over the thing to tap (<see cref="PointerBounce"/>), or
+/// slides from a letter to where it should go (<see cref="PointerDrag"/>), for the first hint of its
+/// stage that the board does not show as done.
 /// </summary>
 public sealed class TutorialPointer : Component
 {
@@ -10,8 +11,14 @@ public sealed class TutorialPointer : Component
     public const float BounceDuration = 0.5f;
     public const float FadeDuration = 0.5f;
     public const float DragDuration = 1f;
-    /// <summary>How far below the pointed place the hand hangs, so the thing stays readable.</summary>
+    /// <summary>How far below the pointed place the hand's tip sits, so the thing stays readable.</summary>
     public const float HandDrop = 85f;
+    /// <summary>How far above the pointed place the tip of a hand coming from above sits.</summary>
+    public const float TipInset = 40f;
+    /// <summary>Targets below this height (world units from the bottom edge) get the hand from above.</summary>
+    public const float LowBand = 700f;
+    /// <summary>How far a target may drift (a tile settling) before the hand starts again from it.</summary>
+    public const float MoveTolerance = 24f;
 
     public List<TutorialHint> Hints = new List<TutorialHint>();
     public ITutorialTargets Targets;
@@ -20,7 +27,11 @@ public sealed class TutorialPointer : Component
     /// <summary>The hand drawn at the pointed place.</summary>
     public GameObject Hand;
 
-    float _clock;
+    FadeGroup _handGroup;
+    RectTransform _from, _to;
+    TutorialHint _shown;
+    Vector2 _shownFrom;
+    Vector2? _shownTo;
 
     /// <summary>The hint being shown, or null when none applies.</summary>
     public TutorialHint Current
@@ -50,6 +61,8 @@ public sealed class TutorialPointer : Component
         if (hint.Kind == "continue")
             return (ContinueButton != null ? ContinueButton.Transform.WorldCenter : null, null);
         if (Targets == null) return (null, null);
+        if (hint.Kind == "object")
+            return (Targets is ObjectTarget thing ? thing.Centre : null, null);
         return hint.Kind switch
         {
             "rackToStem" => (Targets.RackLetter(hint.LetterChar), Targets.Stem(hint.Stem)),
@@ -63,34 +76,75 @@ public sealed class TutorialPointer : Component
         };
     }
 
+    protected override void OnCreated()
+    {
+        if (Hand == null) return;
+        _handGroup = Hand.GetComponent<FadeGroup>() ?? Hand.AddComponent<FadeGroup>();
+        _from = Marker("PointerFrom");
+        _to = Marker("PointerTo");
+    }
+
+    RectTransform Marker(string name)
+    {
+        var go = new GameObject(name, Hand.Parent);
+        var t = go.Transform;
+        t.AnchorMin = Hand.Transform.AnchorMin;
+        t.AnchorMax = Hand.Transform.AnchorMax;
+        t.SizeDelta = Hand.Transform.SizeDelta;
+        return t;
+    }
+
     protected override void OnTick()
     {
         if (Hand == null) return;
-        _clock += World.Time.DeltaTime;
-        var (from, to) = Route(Current);
+        var hint = Current;
+        var (from, to) = Route(hint);
         if (from == null)
         {
-            Hand.SetActive(false);
+            if (Hand.ActiveSelf) Hand.SetActive(false);
+            _shown = null;
             return;
         }
+        // Low on the screen the hand comes from above, so it never covers the controls below the rack.
+        bool above = from.Value.Y < LowBand;
+        var a = HandPlace(from.Value, above);
+        Vector2? b = to.HasValue ? HandPlace(to.Value, above) : null;
+        if (_shown == hint && Hand.ActiveSelf && Near(a, _shownFrom) && Near(b, _shownTo)) return;
+        Restart(hint, a, b, above);
+    }
+
+    /// <summary>Where the hand's tip goes for a target: just inside its lower edge, or its upper one when coming from above.</summary>
+    public static Vector2 HandPlace(Vector2 target, bool above) =>
+        target + new Vector2(0, above ? TipInset : -HandDrop);
+
+    static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < MoveTolerance;
+    static bool Near(Vector2? a, Vector2? b) => a.HasValue == b.HasValue && (!a.HasValue || Near(a.Value, b.Value));
+
+    // The target has moved or another hint is due: start the bounce or the drag loop afresh from there.
+    void Restart(TutorialHint hint, Vector2 a, Vector2? b, bool above)
+    {
+        _shown = hint;
+        _shownFrom = a;
+        _shownTo = b;
+        World.Tweens.KillTarget(Hand);
+        foreach (var c in Hand.GetComponents<PointerBounce>()) Hand.RemoveComponent(c);
+        foreach (var c in Hand.GetComponents<PointerDrag>()) Hand.RemoveComponent(c);
         Hand.SetActive(true);
-        Vector2 at;
-        if (to == null)
+        var look = Hand.GetComponent<PointerHand>();
+        if (look != null) look.PointsDown = above;
+        var pivot = new Vector2(0.5f, above ? 0f : 1f);
+        Hand.Transform.Pivot = pivot;
+        _handGroup.Alpha = 1f;
+        Hand.Transform.Position = a;
+        if (b == null)
         {
-            // Up and back over the target, easing in and out.
-            float phase = (_clock % (2 * BounceDuration)) / BounceDuration;
-            float t = phase <= 1 ? phase : 2 - phase;
-            at = from.Value + new Vector2(0, -HandDrop + BounceHeight * (0.5f - 0.5f * MathF.Cos(MathF.PI * t)));
+            Hand.AddComponent(new PointerBounce { Pointer = Hand.Transform, BounceHeight = BounceHeight, BounceDuration = BounceDuration });
+            return;
         }
-        else
-        {
-            // One loop: hold at the start, slide to the end, hold, start again.
-            float loop = 2 * FadeDuration + DragDuration + FadeDuration;
-            float t = _clock % loop;
-            float slide = Math.Clamp((t - FadeDuration) / DragDuration, 0f, 1f);
-            slide = MathF.Sin(slide * MathF.PI / 2);
-            at = Vector2.Lerp(from.Value, to.Value, slide) + new Vector2(0, -HandDrop);
-        }
-        Hand.Transform.Position = at;
+        _from.Pivot = pivot;
+        _to.Pivot = pivot;
+        _from.Position = a;
+        _to.Position = b.Value;
+        Hand.AddComponent(new PointerDrag { StartLocation = _from, EndLocation = _to, PointerGroup = _handGroup, PointerRT = Hand.Transform, FadeDuration = FadeDuration, DragDuration = DragDuration });
     }
 }

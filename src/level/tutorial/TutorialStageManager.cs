@@ -31,6 +31,9 @@ public sealed class TutorialStageManager : Component
 
     public float FadeTime = 0.4f;
 
+    /// <summary>Whether this manager's overlays take every tap that misses the spotlit parts.</summary>
+    public bool ConfinesInputHere;
+
     bool _canProgress = true;
     bool _scriptOver;
     Action<bool, float> _handler;
@@ -56,7 +59,7 @@ public sealed class TutorialStageManager : Component
         get
         {
             foreach (var m in _running)
-                if (!m._scriptOver && !m.IsDestroyed && m.GameObject.ActiveInHierarchy) return true;
+                if (m.ConfinesInputHere && !m._scriptOver && !m.IsDestroyed && m.GameObject.ActiveInHierarchy) return true;
             return false;
         }
     }
@@ -94,6 +97,7 @@ public sealed class TutorialStageManager : Component
 
     protected override void OnCreated()
     {
+        TutorialLayers.Register(World);
         _canProgress = true;
         TransitionInteractBlocker?.SetActive(false);
         // A scene starts with no listeners.
@@ -201,12 +205,35 @@ public sealed class TutorialStageManager : Component
             seq.OnComplete(() =>
             {
                 Finished = true;
-                // The script is over: nothing may stay over the board.
+                // The script is over: nothing may stay over the board, and every spotlight lets go.
                 TransitionInteractBlocker?.SetActive(false);
+                RaiseStageActivated(TutorialStages.Count);
                 GameObject.SetActive(false);
             });
         }
         seq.Play();
+    }
+
+    /// <summary>
+    /// Ends the script at once (the level is over): every overlay and the blocker go, the spotlit
+    /// parts return to the board, and no further progress is taken.
+    /// </summary>
+    public void StopScript()
+    {
+        if (Finished) return;
+        _scriptOver = true;
+        _canProgress = false;
+        World?.Tweens.KillTarget(GameObject);
+        foreach (var stage in TutorialStages)
+        {
+            if (stage == null) continue;
+            stage.Alpha = 0f;
+            stage.GameObject.SetActive(false);
+        }
+        TransitionInteractBlocker?.SetActive(false);
+        RaiseStageActivated(TutorialStages.Count);
+        Finished = true;
+        GameObject.SetActive(false);
     }
 
     /// <summary>Back to a fresh process (tests).</summary>
