@@ -16,7 +16,7 @@ public sealed class MenuWorld : IDisposable
     public DateTime Now = new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc);
     public int LevelLoads;
 
-    public MenuWorld(bool levelScene = false, string folder = null)
+    public MenuWorld(bool levelScene = false, string folder = null, World world = null)
     {
         Persistent.ResetProcessState();
         CloudSave_V1.Reset();
@@ -37,12 +37,15 @@ public sealed class MenuWorld : IDisposable
         PlatformPaths.DataFolderOverride = Folder;
         AuthManager.InternetConnected = 0;
         CloudSave_V1.Database = new SqliteDocumentDatabase(Path.Combine(Folder, "cloud.db"));
+        _world = world;
         Start(levelScene);
     }
 
+    readonly World _world;
+
     void Start(bool levelScene)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(_world);
         Hub = Persistent.CreateInWorld(Host.World, PlatformPaths.AssetsPath, Folder);
         Hub.CollectionsData.BakeCollectionsLookupDictionary().GetAwaiter().GetResult();
         Host.World.Scenes.Register(StartupScenes.Menu, scene => Menu = MainMenuScene.Build(scene));

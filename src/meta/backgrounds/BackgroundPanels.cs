@@ -73,13 +73,13 @@ public sealed class BackgroundPanels
         // Even and odd rows in two tints.
         var face = MenuKit.Picture(obj, Theme.Rounded, r % 2 == 0 ? Theme.Ivory : Theme.IvoryEdge, true);
         var button = obj.AddComponent(new Button { TargetGraphic = face });
-        var name = MenuKit.Text(MenuKit.Place(obj, "RegionName", new Vector2(0f, 1f), new Vector2(560, 70), new Vector2(320, -50)), "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft, true);
-        var greater = MenuKit.Text(MenuKit.Place(obj, "GreaterRegionName", new Vector2(0f, 1f), new Vector2(400, 50), new Vector2(240, -110)), "", Theme.SmallSize + 4, Theme.InkSoft, TextAnchor.MiddleLeft);
-        var period = MenuKit.Text(MenuKit.Place(obj, "TimePeriod", new Vector2(0f, 1f), new Vector2(300, 50), new Vector2(610, -110)), "", Theme.SmallSize + 4, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var name = MenuKit.Text(MenuKit.Place(obj, "RegionName", new Vector2(0f, 1f), new Vector2(560, 70), new Vector2(320, -55)), "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft, true);
+        var greater = MenuKit.Text(MenuKit.Place(obj, "GreaterRegionName", new Vector2(0f, 1f), new Vector2(330, 50), new Vector2(640, -130)), "", Theme.SmallSize + 4, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var period = MenuKit.Text(MenuKit.Place(obj, "TimePeriod", new Vector2(0f, 1f), new Vector2(330, 50), new Vector2(640, -185)), "", Theme.SmallSize + 4, Theme.InkSoft, TextAnchor.MiddleLeft);
         var item = new RegionListItem { Button = button, RegionName = name, GreaterRegionName = greater, RegionTimePeriod = period, FadeGroup = group };
         for (int i = 0; i < Previews; i++)
         {
-            var thumb = MenuKit.Place(obj, "Preview" + i, new Vector2(0f, 0f), new Vector2(120, 90), new Vector2(100 + i * 135, 65));
+            var thumb = MenuKit.Place(obj, "Preview" + i, new Vector2(0f, 0f), new Vector2(72, 120), new Vector2(70 + i * 88, 80));
             item.BGPreviews.Add(MenuKit.Picture(thumb, null));
         }
         var check = MenuKit.Place(obj, "CheckBox", new Vector2(1f, 0.5f), new Vector2(90, 90), new Vector2(-70, 0));

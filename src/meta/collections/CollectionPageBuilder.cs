@@ -16,7 +16,7 @@ public static class CollectionPageBuilder
         var renderer = new CollectionPageRenderer { CollectionPage = pageObj, CollectionCompleteRewardPanel = completePopup };
 
         // Header: book, name, pin, back.
-        var header = MenuKit.Place(pageObj, "Header", new Vector2(0.5f, 1f), new Vector2(1020, 260), new Vector2(0, -140));
+        var header = MenuKit.Place(pageObj, "Header", new Vector2(0.5f, 1f), new Vector2(1020, 260), new Vector2(0, -155));
         MenuKit.Card(header);
         var book = CollectionsPage.BuildBook(header, "HeaderBook", new Vector2(140, 190));
         book.Transform.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));

@@ -10,9 +10,10 @@ public static class EventPanelBuilder
     {
         var title = MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -80));
         MenuKit.Text(title, "Weekly Event", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
-        var about = MenuKit.Place(page, "About", new Vector2(0.5f, 0f), new Vector2(900, 260), new Vector2(0, 220));
-        MenuKit.Text(about, "Each week one book is the event book: its words score extra in your levels while the event runs.",
-            Theme.BodySize, Theme.InkSoft);
+        var about = MenuKit.Place(page, "About", new Vector2(0.5f, 0f), new Vector2(960, 220), new Vector2(0, 200));
+        MenuKit.Card(about, Theme.Panel.WithAlpha(0.92f), false);
+        MenuKit.Text(MenuKit.Inset(about, "Text", 50, 20, 50, 20), "Each week one book is the event book: its words score extra in your levels while the event runs.",
+            Theme.BodySize, Theme.Ink);
 
         // The drawer: a masked window under the title; the panel slides up into it until only its strip shows.
         var window = MenuKit.Place(page, "EventWindow", new Vector2(0.5f, 1f), new Vector2(1000, PanelHeight), new Vector2(0, -160 - PanelHeight / 2));

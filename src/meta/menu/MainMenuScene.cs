@@ -154,7 +154,10 @@ public static class MainMenuScene
             ScreenKit.Box(tabObj, Theme.Ink.WithAlpha(0.01f), 28).RaycastTarget = true;
             var on = ScreenKit.Fill("On", tabObj);
             ScreenKit.Box(on, Theme.Warm, 28);
-            ScreenKit.Text(tabObj, "Caption", BarCaptions[b], 44, Theme.Ivory, FontStyle.Bold);
+            var icon = MenuKit.Picture(MenuKit.Place(tabObj, "Icon", new Vector2(0.5f, 0.66f), new Vector2(76, 76)), Theme.TabIcon(BarTabs[b]), Theme.Ivory);
+            icon.PreserveAspect = true;
+            var caption = MenuKit.Place(tabObj, "Caption", new Vector2(0.5f, 0.2f), new Vector2(slot - 12, 56));
+            ScreenKit.Text(caption, "Text", BarCaptions[b], 38, Theme.Ivory, FontStyle.Bold);
             var toggle = tabObj.AddComponent<Toggle>();
             toggle.OnGraphic = on;
             int index = (int)BarTabs[b];

@@ -6,8 +6,19 @@ using System.Numerics;
 /// </summary>
 public static class MenuArt
 {
-    /// <summary>A picture for a name, or null when the library has none.</summary>
-    public static Func<string, Sprite> Source = _ => null;
+    /// <summary>A picture for a name, or null when the library has none (the painted art by default).</summary>
+    public static Func<string, Sprite> Source = Painted;
+
+    static readonly System.Collections.Generic.Dictionary<string, bool> _painted = new System.Collections.Generic.Dictionary<string, bool>();
+
+    /// <summary>The painted picture of that name, or null when there is no such file.</summary>
+    public static Sprite Painted(string name)
+    {
+        bool exists;
+        lock (_painted)
+            if (!_painted.TryGetValue(name, out exists)) _painted[name] = exists = ArtLibrary.Exists(name);
+        return exists ? ArtLibrary.Get(name) : null;
+    }
 
     /// <summary>The picture of that name, else the stand-in.</summary>
     public static Sprite Get(string name, Sprite standIn) => (string.IsNullOrEmpty(name) ? null : Source(name)) ?? standIn;
@@ -21,11 +32,15 @@ public static class MenuArt
     /// <summary>A book cover (the stand-in in the book's accent colour).</summary>
     public static Sprite Cover(string name, Color accent) => Get(name, CoverStandIn(name, accent));
 
-    public static Sprite Gem => Theme.GemIcon;
-    public static Sprite Star => Theme.StarIcon;
-    public static Sprite Lock => Theme.LockIcon;
-    public static Sprite Check => Theme.CheckIcon;
-    public static readonly Sprite Redraw = Get("icon_redraw", new Sprite("icon_redraw", new Vector2(64), (r, rect, c) =>
+    public static Sprite Gem => Get("icon_gem", Theme.GemIcon);
+    public static Sprite Gems => Get("icon_gems", Theme.GemIcon);
+    public static Sprite Star => Get("icon_star", Theme.StarIcon);
+    public static Sprite Lock => Get("icon_lock", Theme.LockIcon);
+    public static Sprite Check => Get("icon_check", Theme.CheckIcon);
+    /// <summary>The Redraw: painted white for tinting, so it is drawn in the accent colour.</summary>
+    public static Sprite Redraw => Get("icon_redraw", RedrawStandIn);
+    public static Sprite Picture => Get("icon_background", PictureStandIn);
+    static readonly Sprite RedrawStandIn = new Sprite("icon_redraw", new Vector2(64), (r, rect, c) =>
     {
         var centre = rect.Center; float rad = rect.Width * 0.34f;
         Span<Vector2> arc = stackalloc Vector2[10];
@@ -37,14 +52,14 @@ public static class MenuArt
         r.DrawPolyline(arc, rect.Width * 0.12f, Theme.Accent * c);
         var tip = arc[^1];
         r.FillTriangle(tip + new Vector2(-rect.Width * 0.16f, 0), tip + new Vector2(rect.Width * 0.16f, 0), tip + new Vector2(0, rect.Height * 0.2f), Theme.Accent * c);
-    }));
-    public static readonly Sprite Picture = Get("icon_background", new Sprite("icon_background", new Vector2(64), (r, rect, c) =>
+    });
+    static readonly Sprite PictureStandIn = new Sprite("icon_background", new Vector2(64), (r, rect, c) =>
     {
         r.FillRoundedRect(rect, rect.Width * 0.14f, Theme.Warm * c);
         r.FillTriangle(new Vector2(rect.X + rect.Width * 0.1f, (rect.Y + rect.Height) - rect.Height * 0.15f), new Vector2(rect.X + rect.Width * 0.45f, rect.Y + rect.Height * 0.35f),
             new Vector2(rect.X + rect.Width * 0.8f, (rect.Y + rect.Height) - rect.Height * 0.15f), Theme.White * c);
         r.FillCircle(new Vector2(rect.X + rect.Width * 0.72f, rect.Y + rect.Height * 0.3f), rect.Width * 0.1f, Theme.White * c);
-    }));
+    });
     public static readonly Sprite BonusTiles = Get("icon_bonus_tiles", new Sprite("icon_bonus_tiles", new Vector2(64), (r, rect, c) =>
     {
         float h = rect.Width / 2 - 2;

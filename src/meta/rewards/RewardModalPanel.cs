@@ -27,6 +27,8 @@ public class RewardModalPanel : ModalPanel
     public BGScaler SceneBackgroundScaler;
     /// <summary>The button that closes the popup (and collects a queued reward).</summary>
     public Button CollectButton;
+    /// <summary>A line under the title saying what was won (empty when nothing was).</summary>
+    public Label Caption;
     /// <summary>The card that pops in on opening.</summary>
     public GameObject Card;
 
@@ -97,6 +99,13 @@ public class RewardModalPanel : ModalPanel
         ShuffleUnlockDisplay?.SetActive(type == RewardType.UNLOCK_SHUFFLE);
         BonusTileUnlockDisplay?.SetActive(type == RewardType.UNLOCK_BONUS_TILES);
         BackgroundDisplay?.SetActive(false);
+        if (Caption != null) Caption.Text = type switch
+        {
+            RewardType.GEMS => "Gems for your journey",
+            RewardType.SHUFFLES => "Extra Redraws",
+            RewardType.BACKGROUND => "A new background!",
+            _ => "",
+        };
         if (pick == null) return;
         var r = pick.Value;
         switch (type)

@@ -14,12 +14,13 @@ public static class RewardPopup
         // A soft glow behind whatever is won.
         MenuKit.Picture(MenuKit.Place(body, "Glow", new Vector2(0.5f, 0.5f), new Vector2(520, 520)), Sprite.Circle(), Theme.Star.WithAlpha(0.22f));
 
+        var caption = MenuKit.Text(MenuKit.Place(d.Card, "Caption", new Vector2(0.5f, 1f), new Vector2(760, 60), new Vector2(0, -170)), "", Theme.BodySize, Theme.InkSoft);
         var gems = MenuKit.Place(body, "GemReward", new Vector2(0.5f, 0.5f), new Vector2(760, 220));
         var gemText = MenuKit.Text(gems, "", 130, Theme.Ink, TextAnchor.MiddleCenter, true);
         var shuffles = MenuKit.Place(body, "ShuffleReward", new Vector2(0.5f, 0.5f), new Vector2(760, 200));
         var shuffleText = MenuKit.Text(shuffles, "", 96, Theme.Ink, TextAnchor.MiddleCenter, true);
-        var shuffleUnlock = Unlock(body, "ShuffleUnlock", MenuArt.Redraw, "Redraw unlocked!\nSwap your whole rack for fresh letters.");
-        var bonusUnlock = Unlock(body, "BonusTileUnlock", MenuArt.BonusTiles, "Bonus tiles unlocked!\nLetters on coloured squares score double or triple.");
+        var shuffleUnlock = Unlock(body, "ShuffleUnlock", MenuArt.Redraw, Theme.Accent, "<b>Redraw unlocked!</b>\nSwap your whole rack for fresh letters.");
+        var bonusUnlock = Unlock(body, "BonusTileUnlock", MenuArt.BonusTiles, Color.White, "<b>Bonus tiles unlocked!</b>\nLetters on coloured squares score double or triple.");
 
         var bg = MenuKit.Place(body, "Background", new Vector2(0.5f, 0.5f), new Vector2(420, 560));
         MenuKit.Picture(bg, Theme.PanelCard, Theme.White);
@@ -30,16 +31,16 @@ public static class RewardPopup
         {
             _canvasGroup = d.Group, Rewards = rewards ?? new List<Reward>(), UseWeights = true, TitleText = d.Title,
             GemRewardDisplay = gemText, ShuffleRewardDisplay = shuffleText, ShuffleUnlockDisplay = shuffleUnlock, BonusTileUnlockDisplay = bonusUnlock,
-            BackgroundDisplay = bg, BackgroundImage = bgImage, SceneBackgroundScaler = sceneBackground, Card = d.Card, CollectButton = collect,
+            BackgroundDisplay = bg, BackgroundImage = bgImage, SceneBackgroundScaler = sceneBackground, Card = d.Card, CollectButton = collect, Caption = caption,
         });
         collect.Clicked += panel.CloseModal;
         return panel;
     }
 
-    static GameObject Unlock(GameObject body, string name, Sprite icon, string text)
+    static GameObject Unlock(GameObject body, string name, Sprite icon, Color tint, string text)
     {
         var obj = ScreenKit.Fill(name, body);
-        var iconImage = MenuKit.Picture(MenuKit.Place(obj, "Icon", new Vector2(0.5f, 0.7f), new Vector2(220, 220)), icon);
+        var iconImage = MenuKit.Picture(MenuKit.Place(obj, "Icon", new Vector2(0.5f, 0.7f), new Vector2(220, 220)), icon, tint);
         iconImage.PreserveAspect = true;
         MenuKit.Text(MenuKit.Place(obj, "Text", new Vector2(0.5f, 0.2f), new Vector2(760, 200)), text, Theme.BodySize + 4, Theme.Ink);
         obj.SetActive(false);

@@ -80,7 +80,11 @@ public sealed class TravelMapManager : Component
                 MapNodeReward.UNLOCK_BONUS_TILES => BonusTileSprite,
                 _ => null,
             };
-            if (icon != null) marker.SetSprites(icon);
+            if (icon != null)
+            {
+                marker.SetSprites(icon);
+                marker.IconTint = node.Reward == MapNodeReward.UNLOCK_SHUFFLE_CONSUMABLE ? Theme.Accent : Color.White;
+            }
             marker.SetLockedState(w + 1 < i);
             marker.SetCompleteState(w >= i);
         }

@@ -12,6 +12,9 @@ public sealed class TravelPoint : Component
     public bool Locked => _lock != null && _lock.ActiveSelf;
     public bool Complete => _complete != null && _complete.ActiveSelf;
 
+    /// <summary>The icon's colour (white pictures are painted for tinting).</summary>
+    public Color IconTint = Color.White;
+
     public void SetSprites(Sprite sprite)
     {
         if (_icon != null) _icon.Sprite = sprite;
@@ -20,7 +23,7 @@ public sealed class TravelPoint : Component
     public void SetLockedState(bool locked)
     {
         _lock?.SetActive(locked);
-        if (_icon != null) _icon.Color = locked ? Color.White.WithAlpha(0.45f) : Color.White;
+        if (_icon != null) _icon.Color = locked ? IconTint.WithAlpha(0.45f) : IconTint;
     }
 
     public void SetCompleteState(bool complete)
