@@ -3,20 +3,73 @@ using System.Collections.Generic;
 using System.IO;
 
 /// <summary>
-/// Stand-in for the crash reporter: keeps the log lines it would send with its reports and the
-/// non-fatal reports themselves. Its lines are errors a player should see, so they go to standard
-/// error; the reports (the exceptions behind them) go to the developer log. Safe from any thread.
+/// The crash reporter: keeps the log lines it sends with its reports and the non-fatal reports
+/// themselves, and hands both to the sending service (JSON lines in the data folder once
+/// <see cref="UseReportFolder"/> has named it). Its lines are errors a player should see, so they go
+/// to standard error; the reports (the exceptions behind them) go to the developer log. Safe from any thread.
 /// </summary>
 public static class CrashReporter
 {
     private static readonly object _gate = new object();
     private static readonly List<string> _lines = new List<string>();
     private static readonly List<Exception> _reports = new List<Exception>();
+    private static readonly Dictionary<string, string> _customKeys = new Dictionary<string, string>();
+    private static ICrashReportService _service;
 
     /// <summary>Echo the log lines to standard error (on by default; tests may turn it off).</summary>
     public static bool EchoToConsole = true;
 
+    static CrashReporter()
+    {
+        // A reporting file that cannot be written is noted here only, never sent back to a file.
+        JsonLinesWriter.ProblemReported = (message, e) =>
+        {
+            Keep(message);
+            if (e != null) lock (_gate) _reports.Add(e);
+        };
+    }
+
+    /// <summary>The sending service; none keeps the reports in memory only.</summary>
+    public static ICrashReportService Service
+    {
+        get { lock (_gate) return _service; }
+        set { lock (_gate) _service = value; }
+    }
+
+    /// <summary>Sends the reports as JSON lines to "crash_reports.jsonl" in the folder.</summary>
+    public static void UseReportFolder(string dataFolder) =>
+        Service = string.IsNullOrEmpty(dataFolder) ? null : new JsonLinesCrashReports(dataFolder);
+
     public static void Log(string line)
+    {
+        Keep(line);
+        Send(s => s.Log(line));
+    }
+
+    public static void RecordException(Exception exception)
+    {
+        if (exception == null) return;
+        lock (_gate)
+            _reports.Add(exception);
+        DeveloperLog.Report("[crash report] " + exception);
+        Send(s => s.RecordException(exception));
+    }
+
+    public static void SetUserId(string userId) => Send(s => s.SetUserId(userId));
+
+    public static void SetCustomKey(string key, string value)
+    {
+        lock (_gate) _customKeys[key] = value;
+        Send(s => s.SetCustomKey(key, value));
+    }
+
+    /// <summary>The custom keys set so far.</summary>
+    public static IReadOnlyDictionary<string, string> CustomKeys
+    {
+        get { lock (_gate) return new Dictionary<string, string>(_customKeys); }
+    }
+
+    private static void Keep(string line)
     {
         lock (_gate)
             _lines.Add(line);
@@ -25,11 +78,12 @@ public static class CrashReporter
             Console.Error.WriteLine(line);
     }
 
-    public static void RecordException(Exception exception)
+    private static void Send(Action<ICrashReportService> send)
     {
-        lock (_gate)
-            _reports.Add(exception);
-        DeveloperLog.Report("[crash report] " + exception);
+        var service = Service;
+        if (service == null) return;
+        try { send(service); }
+        catch { } // the reporter of last resort never throws
     }
 
     public static IReadOnlyList<string> Lines
@@ -48,6 +102,8 @@ public static class CrashReporter
         {
             _lines.Clear();
             _reports.Clear();
+            _customKeys.Clear();
+            _service = null;
         }
     }
 }

@@ -1,46 +1,91 @@
+using System.Collections;
+
 /// <summary>
-/// Starts the social-network SDK and reports app activation. Our offline SDK starts at once, so the
-/// activation is reported in the same call and the 10-second time-out never has anything to report.
+/// Starts the social-network SDK at start-up and reports app activation, then again each time the
+/// app comes back from the background. A start that has not completed 10 seconds after
+/// <see cref="Init"/> is reported once as failed; a late completion still reports the activation.
 /// </summary>
-public static class FBInitUtil
+public sealed class FBInitUtil : AppFocusWatcher
 {
     public const float TimeoutSeconds = 10f;
+    public const string TimeoutLineFormat = "Facebook init timed out after {0} seconds";
 
     static bool _fbInit;
-    static bool _sdkInitialized;
 
-    /// <summary>App activations reported in this run.</summary>
-    public static int ActivationsReported { get; private set; }
+    /// <summary>The social-network service; our local one unless a test sets another.</summary>
+    public static ISocialService Service = NewLocalService();
 
+    /// <summary>Whether the start completed and the activation was reported in this run.</summary>
     public static bool Initialized => _fbInit;
 
-    /// <summary>Starts the SDK if needed and reports the activation.</summary>
+    /// <summary>Once from start-up, not waited for.</summary>
     public static void Init()
     {
         _fbInit = false;
-        if (!_sdkInitialized)
-            _sdkInitialized = true;
-        ActivateApp();
-        _fbInit = true;
+        HubRoutines.Start(TimeoutFBInit(TimeoutSeconds));
+        try
+        {
+            if (!Service.IsInitialized)
+                Service.Init(() =>
+                {
+                    Service.ActivateApp();
+                    _fbInit = true;
+                });
+            else
+            {
+                Service.ActivateApp();
+                _fbInit = true;
+            }
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error starting the social SDK: " + e.Message);
+            EditorLogger.LogException(e);
+        }
     }
 
-    /// <summary>Reports activation again when the app comes back from the background.</summary>
-    public static void OnResume()
+    /// <summary>Waits, then reports a start that has not completed.</summary>
+    public static IEnumerator TimeoutFBInit(float seconds)
     {
-        _sdkInitialized = true;
-        ActivateApp();
+        yield return new WaitSeconds(seconds);
+        if (Service.IsInitialized || _fbInit) yield break;
+        EditorLogger.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, TimeoutLineFormat, seconds));
+        AnalyticsManager.LogFBInitFailed();
     }
 
-    static void ActivateApp()
+    protected override void OnApplicationResume()
     {
-        ActivationsReported++;
-        EditorLogger.Log("Social SDK: app activated");
+        try
+        {
+            if (Service.IsInitialized) Service.ActivateApp();
+            else Service.Init(Service.ActivateApp);
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reporting the app's activation: " + e.Message);
+            EditorLogger.LogException(e);
+        }
     }
 
+    // The local SDK's slow starts run on the data hub's routines, on the world's clock.
+    static LocalSocialService NewLocalService()
+    {
+        var service = new LocalSocialService();
+        service.Delay = (seconds, done) => HubRoutines.Start(After(seconds, done));
+        service.Clock = () => Persistent.Data?.World?.Time.TimeAsDouble ?? 0;
+        return service;
+    }
+
+    static IEnumerator After(float seconds, Action done)
+    {
+        yield return new WaitSeconds(seconds);
+        done();
+    }
+
+    /// <summary>Back to a fresh process with a fresh local SDK (tests).</summary>
     public static void ResetForTests()
     {
         _fbInit = false;
-        _sdkInitialized = false;
-        ActivationsReported = 0;
+        Service = NewLocalService();
     }
 }

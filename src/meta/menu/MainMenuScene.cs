@@ -69,6 +69,7 @@ public static class MainMenuScene
         {
             pages[i] = ScreenKit.Fill(((MainMenuScreen)i).ToString() + "Page", pagesArea);
             tabs._tabPages.Add(pages[i].AddComponent<FadeGroup>());
+            pages[i].AddComponent(new MenuScreenLogger { MainMenuScreen = (MainMenuScreen)i });
         }
 
         BuildHeader(root, parts);

@@ -14,14 +14,18 @@ public class EngineStartupServices : StartupServices
 
     public override void CreatePersistentObjectIfMissing()
     {
+        GameObject made = null;
         if (_world.PersistentRoot.Find(PersistentObjectTag) == null)
         {
-            var keeper = new GameObject(PersistentObjectTag);
+            var keeper = made = new GameObject(PersistentObjectTag);
             _world.KeepAcrossScenes(keeper);
             if (SoundManager.Instance == null)
                 SoundManager.CreateServiceObject(keeper);
         }
         base.CreatePersistentObjectIfMissing();
+        // After the base step, which names the reporting files the session's first event goes to.
+        made?.AddComponent<SessionHandler>();
+        made?.AddComponent<FBInitUtil>();
     }
 
     // The hub lives on an object that survives scene changes, so its save batching runs on the world's clock.

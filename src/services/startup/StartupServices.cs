@@ -29,6 +29,7 @@ public class StartupServices
     /// <summary>Makes the data hub once per process; a second start-up finds the first.</summary>
     public virtual void CreatePersistentObjectIfMissing()
     {
+        AnalyticsManager.UseDataFolder(DataFolder ?? PlatformPaths.PersistentDataPath);
         if (Persistent.Data != null) return;
         var hub = MakeDataHub();
         hub.LocalNotifManager ??= new LocalNotifManager();
