@@ -11,6 +11,7 @@ public sealed class FBInitUtil : AppFocusWatcher
     public const string TimeoutLineFormat = "Facebook init timed out after {0} seconds";
 
     static bool _fbInit;
+    static int _run; // a reset makes waits of an earlier run end quietly
 
     /// <summary>The social-network service; our local one unless a test sets another.</summary>
     public static ISocialService Service = NewLocalService();
@@ -47,8 +48,9 @@ public sealed class FBInitUtil : AppFocusWatcher
     /// <summary>Waits, then reports a start that has not completed.</summary>
     public static IEnumerator TimeoutFBInit(float seconds)
     {
+        int run = _run;
         yield return new WaitSeconds(seconds);
-        if (Service.IsInitialized || _fbInit) yield break;
+        if (run != _run || Service.IsInitialized || _fbInit) yield break;
         EditorLogger.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, TimeoutLineFormat, seconds));
         AnalyticsManager.LogFBInitFailed();
     }
@@ -86,6 +88,7 @@ public sealed class FBInitUtil : AppFocusWatcher
     public static void ResetForTests()
     {
         _fbInit = false;
+        _run++;
         Service = NewLocalService();
     }
 }

@@ -109,9 +109,13 @@ public static partial class AnalyticsManager
     // Every later attribution event carries the user id once it exists.
     static IEnumerator InitAdjustCallbackRoutine()
     {
+        var attribution = Attribution;
         while (string.IsNullOrEmpty(Persistent.Data?.PlayerInfo?.UserID))
+        {
+            if (attribution != Attribution) yield break; // the services were replaced (a new data folder)
             yield return null;
-        Attribution?.AddGlobalCallbackParameter(AdjustParams.UserID, Persistent.Data.PlayerInfo.UserID);
+        }
+        attribution?.AddGlobalCallbackParameter(AdjustParams.UserID, Persistent.Data.PlayerInfo.UserID);
     }
 
     /// <summary>Adds the metadata and sends the event to both services; the map defaults to the shared one.</summary>
