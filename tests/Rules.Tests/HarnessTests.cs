@@ -92,12 +92,63 @@ public class HarnessTests
         var output = new StringWriter();
         Assert.Equal(0, Program.RunSession(json, input, output));
         string text = output.ToString();
-        Assert.Contains("WORD[]", text);
-        Assert.Contains("-> PLAY_VALID_WORD  WORD scores", text);
+        Assert.Contains("Stem 0  WORD", text);
+        Assert.Contains("Played WORD for", text);
         Assert.Contains("Unknown command", text);
+        Assert.Contains("\"rs\" needs two numbers", text);
         Assert.Contains("Undone.", text);
         Assert.Contains("That cannot be undone.", text);
-        Assert.Contains("-> NONE  (cannot be undone)", text);
+        // A Redraw that redrew is told as done, never as a refused move.
+        Assert.Contains("Redrawn: ", text);
+        Assert.DoesNotContain("Refused", text);
+        Assert.Contains("Words left 7 of " + TextSession.DefaultWordsBudget, text);
+    }
+
+    [Fact]
+    public void TextSessionNumbersTheBoardAndSaysWhyAMoveIsRefused()
+    {
+        Hub.Reset(tutorial: TutorialSequence.LEVEL_1);
+        Words.UseSmall();
+        var output = new StringWriter();
+        // Stem 1 holds only its starting letter; freecell 3 is locked; rack slot 9 does not exist.
+        var input = new StringReader("rs 9 0\nsr 1 0\nrf 0 3\nrf 0 0\nrf 1 0\nfr 0 1\nplay 1\nunlock 0\nundo\n");
+        Program.RunSession(Letters.Json, input, output);
+        string text = output.ToString();
+        Assert.Contains("Freecells   0:_  1:_  2:_  3:locked", text);
+        Assert.Matches(@"Rack        0:[A-Z]  1:[A-Z]  2:[A-Z]", text);
+        Assert.Contains("Refused: there is no rack slot 9 (they are numbered 0 to 5).", text);
+        Assert.Contains("Refused: stem 1 holds only its starting letter", text);
+        Assert.Contains("Refused: freecell 3 is locked (\"unlock 3\" opens it).", text);
+        Assert.Contains("moved from rack slot 0 to freecell 0", text);
+        Assert.Contains("Refused: freecell 0 already holds", text);
+        Assert.Contains("Refused: rack slot 1 already holds", text);
+        Assert.Contains("is not a word yet, only the start of one", text);
+        Assert.Contains("Refused: freecell 0 is not locked.", text);
+        // Refused moves leave no step behind: the undo takes back the freecell move.
+        Assert.EndsWith("0:_  1:_  2:_  3:locked", text.Substring(0, text.LastIndexOf("\nRack", System.StringComparison.Ordinal)));
+    }
+
+    [SkippableFact]
+    public void TextSessionEndsTheLevelWhenTheWordsBudgetIsUsedUp()
+    {
+        Hub.Reset(tutorial: TutorialSequence.LEVEL_1);
+        Skip.IfNot(Words.TryUseGame(), "the game's dictionary is not in the build output");
+        string json = File.ReadAllText(Path.Combine(System.AppContext.BaseDirectory, "assets", "LetterSet.json"));
+        // Tutorial letters: stems W G S, rack O R D A M E; a budget of one word. GAME stands on stem 1
+        // while WORD is played on stem 0.
+        var output = new StringWriter();
+        var input = new StringReader("rs 3 1\nrs 4 1\nrs 5 1\nplay 2\nrs 0 0\nrs 1 0\nrs 2 0\nplay 0\nrs 0 2\n");
+        Assert.Equal(0, Program.RunSession(json, input, output, wordsBudget: 1));
+        string text = output.ToString();
+        Assert.Contains("Words left 1 of 1", text);
+        Assert.Contains("Words left 0 of 1", text);
+        Assert.Contains("That was the last word of the budget.", text);
+        // The standing GAME is played as the level ends; the session then stops reading.
+        Assert.Contains("The standing word GAME is played", text);
+        Assert.Contains("The level is over: ", text);
+        Assert.DoesNotContain("to stem 2", text);
+        Assert.Contains("Refused: S on stem 2 is not a word yet", text);
+        Assert.Contains("a fresh rack is dealt", text);
     }
 
     [Fact]
