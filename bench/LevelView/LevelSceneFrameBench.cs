@@ -19,58 +19,15 @@ public class LevelSceneFrameBench
     private HeadlessHost _headless;
     private string _folder;
 
-    /// <summary>Tiles on the full board.</summary>
-    public int TileCount { get; private set; }
-
-    private void BuildLevel(World world)
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "tavlora-level-bench-" + System.Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        PlatformPaths.DataFolderOverride = _folder;
-        Persistent.ResetProcessState();
-        var hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
-        hub.InitializeHub(_folder);
-        hub.PlayerInfo.LifetimeLevelsPlayed = 9;
-        hub.ProgressionData.UnlockFourStems();
-        hub.ProgressionData.UnlockNineLetterStems();
-        hub.ProgressionData.UnlockBonusTiles();
-        if (!DAWGSearch.IsLoaded) DAWGSearch.LoadFromAssetFolder(PlatformPaths.AssetsPath);
-        CoreGameplayScene.Register(world);
-        world.Scenes.Load(CoreGameplayScene.Name);
-    }
-
-    /// <summary>Fills every place on the board and sets each tile bobbing for good.</summary>
-    private void FillAndTween()
-    {
-        var view = CoreGameplayScene.Current.View;
-        const string word = "TAVLORAS";
-        for (int s = 0; s < view.StemViews.Count; s++)
-        {
-            var stem = new WordStemState('B') { CurrentWord = "B" + word, Validity = StemValidity.PREFIX, WordLengthBonus = 3f };
-            for (int i = 0; i < 10; i++) stem.BonusTiles.Add((BonusTileType)(i % 5));
-            view.UpdateStem(s, stem);
-        }
-        for (int f = 0; f < view.FreecellViews.Count; f++) view.FreecellViews[f].SetTile("QXZK"[f]);
-        view.SetRackTiles(new List<char>("ABCDEF"));
-        var tiles = new List<TileView>();
-        foreach (var s in view.StemViews) tiles.AddRange(s.Tiles);
-        foreach (var f in view.FreecellViews) tiles.Add(f.GetCurrentTile());
-        for (int i = 0; i < view.TileRackView.TilePoints.Count; i++) tiles.Add(view.TileRackView.GetTileView(i));
-        foreach (var t in tiles)
-            t.Transform.TweenAnchoredPositionY(12f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        TileCount = tiles.Count;
-        if (TileCount != 4 * 9 + 4 + 6) throw new System.InvalidOperationException("the board is not full: " + TileCount);
-    }
-
     [GlobalSetup(Target = nameof(WindowFrame))]
     public void SetupWindow()
     {
         if (!WindowHost.HasDisplay) throw new System.InvalidOperationException("The window bench needs a display: run it under xvfb-run -a.");
         _world = new World();
-        BuildLevel(_world);
+        _folder = FullBoard.BuildLevel(_world);
         _window = new WindowHost(_world, log: _ => { });
         for (int i = 0; i < 90; i++) _window.Frame();
-        FillAndTween();
+        FullBoard.FillAndTween();
         _world.Time.TargetFrameRate = 0; // uncapped: measure what a frame costs
         for (int i = 0; i < 10; i++) _window.Frame();
         var shot = System.Environment.GetEnvironmentVariable("TAVLORA_BENCH_SCREENSHOT");
@@ -81,9 +38,9 @@ public class LevelSceneFrameBench
     public void SetupHeadless()
     {
         _headless = new HeadlessHost();
-        BuildLevel(_headless.World);
+        _folder = FullBoard.BuildLevel(_headless.World);
         _headless.Advance(1.5);
-        FillAndTween();
+        FullBoard.FillAndTween();
         _headless.StepFrames(10);
     }
 
@@ -92,8 +49,7 @@ public class LevelSceneFrameBench
     {
         _window?.Dispose();
         _window = null;
-        PlatformPaths.DataFolderOverride = null;
-        try { if (_folder != null) Directory.Delete(_folder, true); } catch { }
+        FullBoard.Remove(_folder);
     }
 
     [Benchmark]

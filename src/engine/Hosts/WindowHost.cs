@@ -73,6 +73,8 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>The renderer drawing into the window.</summary>
+    public RaylibRenderer Renderer => _renderer;
     /// <summary>The world it runs.</summary>
     public World World { get; }
     /// <summary>Colour of the bars around the letterboxed canvas.</summary>

@@ -61,7 +61,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Starts a frame drawn into <paramref name="viewport"/>.</summary>
-    public void BeginFrame(Viewport viewport) { _viewport = viewport; }
+    public void BeginFrame(Viewport viewport)
+    {
+        _viewport = viewport;
+        _shapes.Prepare();
+    }
 
     /// <summary>Ends the frame's transform.</summary>
     public void EndFrame()
@@ -74,7 +78,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (_pushed) Rlgl.PopMatrix();
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(transform * _viewport.Matrix)));
+        var m = transform * _viewport.Matrix;
+        SetPixelScale(m);
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(m)));
         _pushed = true;
     }
 
@@ -100,7 +106,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         float m = MathF.Min(r.Width, r.Height);
         if (m <= 0) return;
-        Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(radius * 2 / m, 0, 1), CornerSegments, C(c));
+        float roundness = Math.Clamp(radius * 2 / m, 0, 1);
+        if (TryMasked(ShapeKind.Fill, r, roundness, 0, C(c))) return;
+        Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, CornerSegments, C(c));
     }
 
     /// <inheritdoc/>
@@ -108,7 +116,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         float m = MathF.Min(r.Width, r.Height);
         if (m <= 0) return;
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(radius * 2 / m, 0, 1), CornerSegments, thickness, C(c));
+        float roundness = Math.Clamp(radius * 2 / m, 0, 1);
+        if (TryMasked(ShapeKind.Stroke, r, roundness, thickness, C(c))) return;
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, CornerSegments, thickness, C(c));
     }
 
     /// <inheritdoc/>
@@ -126,7 +136,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <inheritdoc/>
-    public void FillCircle(Vector2 center, float radius, Color c) => Raylib.DrawCircleV(center, radius, C(c));
+    public void FillCircle(Vector2 center, float radius, Color c)
+    {
+        if (radius <= 0) return;
+        var rc = C(c);
+        if (TryMasked(ShapeKind.Circle, new Rect(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), 0, 0, rc)) return;
+        Raylib.DrawCircleV(center, radius, rc);
+    }
 
     /// <inheritdoc/>
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -168,6 +184,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (_ownsRegular) Raylib.UnloadFont(_regular);
         if (_hasBold) Raylib.UnloadFont(_bold);
+        _shapes.Dispose();
         UnloadTextures();
     }
 }

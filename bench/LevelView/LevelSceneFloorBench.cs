@@ -1,0 +1,103 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Filters;
+using Raylib_cs;
+
+/// <summary>
+/// The level scene's frame against its floor, in one run: a bare Raylib-cs window of the same size that
+/// clears and draws as many textured quads as the board has tiles (stem-sized and rack-sized, bobbing
+/// like them). The ratio column is the level frame over the bare one. Needs a display (run under
+/// xvfb-run -a); without one both cases are left out and the run says so.
+/// </summary>
+[InProcess]
+[WarmupCount(3)]
+[IterationCount(15)]
+[MemoryDiagnoser]
+[Config(typeof(NeedsDisplay))]
+public class LevelSceneFloorBench
+{
+    private World _world;
+    private WindowHost _window;
+    private string _folder;
+    private Texture2D _quad;
+    private bool _bareOpen;
+    private float _t;
+
+    /// <summary>Leaves every case out, with a line saying why, when no display is there.</summary>
+    public sealed class NeedsDisplay : ManualConfig
+    {
+        public NeedsDisplay()
+        {
+            if (WindowHost.HasDisplay) return;
+            System.Console.WriteLine("SKIPPED " + nameof(LevelSceneFloorBench) + ": no display (run it under xvfb-run -a).");
+            AddFilter(new SimpleFilter(_ => false));
+        }
+    }
+
+    [GlobalSetup(Target = nameof(BareQuads))]
+    public void SetupBare()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "floor");
+        Raylib.SetTargetFPS(0);
+        var image = Raylib.GenImageGradientLinear(64, 64, 0, new Raylib_cs.Color(250, 240, 220, 255), new Raylib_cs.Color(200, 180, 150, 255));
+        _quad = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        _bareOpen = true;
+        for (int i = 0; i < 10; i++) BareQuads();
+    }
+
+    [GlobalSetup(Target = nameof(LevelScene))]
+    public void SetupLevel()
+    {
+        _world = new World();
+        _folder = FullBoard.BuildLevel(_world);
+        _window = new WindowHost(_world, log: _ => { });
+        for (int i = 0; i < 90; i++) _window.Frame();
+        FullBoard.FillAndTween();
+        _world.Time.TargetFrameRate = 0; // uncapped: measure what a frame costs
+        for (int i = 0; i < 10; i++) _window.Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_bareOpen)
+        {
+            Raylib.UnloadTexture(_quad);
+            Raylib.CloseWindow();
+            _bareOpen = false;
+        }
+        _window?.Dispose();
+        _window = null;
+        if (_folder != null) FullBoard.Remove(_folder);
+        _folder = null;
+    }
+
+    /// <summary>Clear, the board's count of textured quads, present.</summary>
+    [Benchmark(Baseline = true)]
+    public void BareQuads()
+    {
+        _t += 1f / 60;
+        float bob = 6 * MathF.Sin(_t * 8);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
+        var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
+        for (int i = 0; i < FullBoard.TileCount; i++)
+        {
+            // Four stems of nine small tiles, then the freecells and the rack at rack size.
+            bool stem = i < 36;
+            float size = stem ? 50 : 75;
+            float x = stem ? 20 + (i % 9) * 56 : 20 + ((i - 36) % 6) * 84;
+            float y = stem ? 120 + (i / 9) * 110 : 620 + ((i - 36) / 6) * 120;
+            Raylib.DrawTexturePro(_quad, src, new Rectangle(x, y + bob, size, size), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>One frame of the level scene, update and draw.</summary>
+    [Benchmark]
+    public void LevelScene() => _window.Frame();
+}
