@@ -131,8 +131,10 @@ public static class Theme
         r.DrawPolyline(p, rect.Width * 0.14f, Accent * c);
     });
 
-    /// <summary>Inline text glyphs for &lt;sprite=N&gt;: 0 the gem, 1 the star.</summary>
-    public static readonly IReadOnlyList<Sprite> Glyphs = new[] { GemIcon, StarIcon };
+    static Sprite[] _glyphs;
+
+    /// <summary>Inline text glyphs for &lt;sprite=N&gt;: 0 the gem, 1 the star (the painted icons).</summary>
+    public static IReadOnlyList<Sprite> Glyphs => _glyphs ??= new[] { GemPicture, StarPicture };
 
     /// <summary>A background picture for a name from the player's records (painted art; the warm gradient when none is chosen).</summary>
     public static Sprite BackgroundSprite(string name) => string.IsNullOrEmpty(name) ? Background : ArtLibrary.Get(name);
@@ -154,6 +156,8 @@ public static class Theme
     public static Sprite CheckPicture => ArtLibrary.Get("icon_check");
     /// <summary>A gold star.</summary>
     public static Sprite StarPicture => ArtLibrary.Get("icon_star");
+    /// <summary>Four bonus tiles: the bonus-tile unlock.</summary>
+    public static Sprite BonusTilesPicture => ArtLibrary.Get("icon_bonus_tiles");
     /// <summary>The prize wheel.</summary>
     public static Sprite WheelPicture => ArtLibrary.Get("icon_wheel");
 

@@ -37,7 +37,13 @@ public static partial class IconPainter
                 using (var f = Ink.Fill(col)) using (var e = Ink.Stroke(Ink.Shade(col, 0.7f), s * 0.04f)) { Motifs.Star(c, r, r * 1.06f, r * 0.9f, f); Motifs.Star(c, r, r * 1.06f, r * 0.9f, e); }
                 using (var hl = Ink.Fill(Ink.A(SKColors.White, 0.55f))) c.DrawCircle(r * 0.78f, r * 0.78f, r * 0.12f, hl);
                 break;
-            default: Tabs.Draw(c, a.Shape, s, col); break;
+            case "bonus_tiles":
+                BonusTile(c, new SKRect(s * 0.04f, s * 0.04f, s * 0.48f, s * 0.48f), Ink.Hex("#6DBDE8"));
+                BonusTile(c, new SKRect(s * 0.52f, s * 0.04f, s * 0.96f, s * 0.48f), Ink.Hex("#2F74CC"));
+                BonusTile(c, new SKRect(s * 0.04f, s * 0.52f, s * 0.48f, s * 0.96f), Ink.Hex("#EE8FAE"));
+                BonusTile(c, new SKRect(s * 0.52f, s * 0.52f, s * 0.96f, s * 0.96f), Ink.Hex("#DD4B3A"));
+                break;
+            default: Markers.Draw(c, a.Shape, s, col); break;
         }
     }
 
@@ -93,6 +99,15 @@ public static partial class IconPainter
         float y = face.MidY + s * 0.15f;
         c.DrawText(tag, s / 2, y + s * 0.025f, SKTextAlign.Center, font, shadow);
         c.DrawText(tag, s / 2, y, SKTextAlign.Center, font, ink);
+    }
+
+    private static void BonusTile(SKCanvas c, SKRect r, SKColor col)
+    {
+        float rad = r.Width * 0.2f;
+        using (var lip = Ink.Fill(Ink.Shade(col, 0.78f))) c.DrawRoundRect(new SKRect(r.Left, r.Top + r.Height * 0.06f, r.Right, r.Bottom), rad, rad, lip);
+        using (var f = Ink.Vertical(r.Top, r.Bottom, Ink.Shade(col, 1.15f), col)) c.DrawRoundRect(new SKRect(r.Left, r.Top, r.Right, r.Bottom - r.Height * 0.06f), rad, rad, f);
+        using var star = Ink.Fill(Ink.A(SKColors.White, 0.9f));
+        Motifs.Star(c, r.MidX, r.MidY - r.Height * 0.03f, r.Width * 0.26f, star);
     }
 
     private static void Lock(SKCanvas c, float s, SKColor col)

@@ -203,7 +203,7 @@ public static class BoardBuilder
         var redraw = UiBuild.At(bar, "Redraw", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(360, 112));
         var rface = redraw.AddComponent(new RoundedBox { Color = BoardPalette.Button, Roundness = 0.5f, Lip = BoardPalette.TileLip, LipHeight = 7f, Shadow = BoardPalette.CardShadow, RaycastTarget = true });
         var ricon = UiBuild.At(redraw, "Icon", new Vector2(0, 0.5f), new Vector2(60, 3), new Vector2(60, 60));
-        ricon.AddComponent(new IconGlyph { Kind = IconKind.Shuffle, Color = BoardPalette.ButtonDark });
+        ricon.AddComponent(new Image { Sprite = Theme.RedrawPicture, Color = BoardPalette.ButtonDark, PreserveAspect = true, RaycastTarget = false });
         var rcap = UiBuild.At(redraw, "Caption", new Vector2(0, 0.5f), new Vector2(170, 3), new Vector2(150, 50));
         UiBuild.Text(rcap, "REDRAW", 32, BoardPalette.Ink);
         parts.RedrawButton = redraw.AddComponent(new Button { TargetGraphic = rface });

@@ -73,8 +73,8 @@ public static class StemRowBuilder
     private static GameObject Marker(GameObject point, BonusTileType type)
     {
         var m = UiBuild.Inset(point, "Next" + BoardPalette.BonusTag(type), 4, 4, 4, 4);
-        m.AddComponent(new RoundedBox { Color = BoardPalette.BonusColor(type).WithAlpha(0.28f), Roundness = 0.17f, Outline = BoardPalette.BonusColor(type), OutlineWidth = 4f, RaycastTarget = false });
-        UiBuild.Label(m, "Tag", BoardPalette.BonusTag(type), 34, TileTemplateFactory.Shade(BoardPalette.BonusColor(type)));
+        // The bonus tile's icon, a little see-through: the square is still empty, the bonus waits there.
+        m.AddComponent(new Image { Sprite = Theme.BonusIcon(type), Color = Color.White.WithAlpha(0.8f), PreserveAspect = true, RaycastTarget = false });
         m.SetActive(false);
         return m;
     }

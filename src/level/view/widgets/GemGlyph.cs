@@ -5,12 +5,13 @@ public sealed class GemGlyph : Graphic
 {
     public GemGlyph() { Color = BoardPalette.Gem; RaycastTarget = false; }
 
-    /// <summary>The gem as sprite 0 of rich text.</summary>
-    public static readonly Sprite GemSprite = new Sprite("gem", new Vector2(64, 64), (r, rect, tint) =>
-        Paint(r, rect.Center, System.MathF.Min(rect.Width, rect.Height) * 0.45f, BoardPalette.Gem * tint, BoardPalette.GemLight * tint));
+    private static Sprite[] _glyphs;
+
+    /// <summary>The gem as sprite 0 of rich text: the painted icon from the theme.</summary>
+    public static Sprite GemSprite => Theme.GemPicture;
 
     /// <summary>Inline glyphs for labels: &lt;sprite=0&gt; is the gem.</summary>
-    public static readonly System.Collections.Generic.IReadOnlyList<Sprite> Glyphs = new[] { GemSprite };
+    public static System.Collections.Generic.IReadOnlyList<Sprite> Glyphs => _glyphs ??= new[] { GemSprite };
 
     /// <inheritdoc/>
     public override void Draw(IRenderer r, Vector2 size, float alpha) =>
