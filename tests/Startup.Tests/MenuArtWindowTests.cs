@@ -25,6 +25,8 @@ public class MenuArtWindowTests
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
         using var data = new StartupWorld();
+        // A page that leaves the background in view (the travel page covers it with the map).
+        MenuTabDefaults.DefaultTab = MainMenuScreen.ProfileAndStats;
         var hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
         hub.InitializeHub(data.Folder);
         hub.PlayerInfo.LifetimeLevelsPlayed = 6;
