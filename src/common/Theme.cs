@@ -26,6 +26,12 @@ public static class Theme
     public static readonly Color Track = Color.Hex("#E9DDCC");
     public static readonly Color White = Color.White;
 
+    // The menu's tab bar: light marks on the dark bar, and the open tab a light card with dark marks.
+    public static readonly Color TabBar = Ink;
+    public static readonly Color TabMark = Ivory;
+    public static readonly Color TabOpenFace = Ivory;
+    public static readonly Color TabOpenMark = Ink;
+
     // The four bonus kinds: letters in blues, words in warm reds.
     public static readonly Color DoubleLetter = Color.Hex("#8CCBEA");
     public static readonly Color TripleLetter = Color.Hex("#3F86C7");

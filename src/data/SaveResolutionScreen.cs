@@ -54,7 +54,7 @@ public sealed class SaveResolutionScreen : Component
         _cloud = BuildCard(panel, CloudHeading, new Vector2(0, -210));
 
         KeepLocalButton = AddButton(panel, "KeepLocal", SaveResolutionPanel.KeepLocalText, new Vector2(-225, -560), Theme.Accent, () => Panel.SelectIntermediary(false));
-        TakeCloudButton = AddButton(panel, "TakeCloud", SaveResolutionPanel.TakeCloudText, new Vector2(225, -560), Theme.Warm, () => Panel.SelectIntermediary(true));
+        TakeCloudButton = AddButton(panel, "TakeCloud", SaveResolutionPanel.TakeCloudText, new Vector2(225, -560), Theme.AccentDark, () => Panel.SelectIntermediary(true));
 
         Panel = new SaveResolutionPanel();
         Panel.ShownChanged += OnShownChanged;

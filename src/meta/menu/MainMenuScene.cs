@@ -143,24 +143,33 @@ public static class MainMenuScene
         parts.EventLive = EventLiveButton.Build(header, parts.Context);
     }
 
+    static GameObject TabLook(GameObject tab, string name, MainMenuScreen screen, string caption, float slot, Color? face, Color mark)
+    {
+        var look = ScreenKit.Fill(name, tab);
+        if (face.HasValue) ScreenKit.Box(look, face.Value, 28);
+        var icon = MenuKit.Picture(MenuKit.Place(look, "Icon", new Vector2(0.5f, 0.66f), new Vector2(76, 76)), Theme.TabIcon(screen), mark);
+        icon.PreserveAspect = true;
+        var text = MenuKit.Place(look, "Caption", new Vector2(0.5f, 0.2f), new Vector2(slot - 12, 56));
+        ScreenKit.Text(text, "Text", caption, 38, mark, FontStyle.Bold);
+        return look;
+    }
+
     static void BuildTabBar(GameObject root, Parts parts, MenuTabBar tabs)
     {
         var bar = ScreenKit.Place("TabBar", root, new Vector2(0.5f, 0f), new Vector2(1080, TabBarHeight), new Vector2(0, TabBarHeight / 2));
-        MenuKit.Picture(bar, null, Theme.Ink);
+        MenuKit.Picture(bar, null, Theme.TabBar);
         float slot = 1080f / BarTabs.Length;
         for (int b = 0; b < BarTabs.Length; b++)
         {
             var tabObj = ScreenKit.Place(BarTabs[b] + "Tab", bar, new Vector2(0, 0.5f), new Vector2(slot - 12, TabBarHeight - 30),
                 new Vector2(slot * (b + 0.5f), 0));
-            ScreenKit.Box(tabObj, Theme.Ink.WithAlpha(0.01f), 28).RaycastTarget = true;
-            var on = ScreenKit.Fill("On", tabObj);
-            ScreenKit.Box(on, Theme.Warm, 28);
-            var icon = MenuKit.Picture(MenuKit.Place(tabObj, "Icon", new Vector2(0.5f, 0.66f), new Vector2(76, 76)), Theme.TabIcon(BarTabs[b]), Theme.Ivory);
-            icon.PreserveAspect = true;
-            var caption = MenuKit.Place(tabObj, "Caption", new Vector2(0.5f, 0.2f), new Vector2(slot - 12, 56));
-            ScreenKit.Text(caption, "Text", BarCaptions[b], 38, Theme.Ivory, FontStyle.Bold);
+            ScreenKit.Box(tabObj, Theme.TabBar.WithAlpha(0.01f), 28).RaycastTarget = true;
+            // Two looks, swapped by the toggle: light marks on the bar, or the open tab's card with dark marks.
+            var off = TabLook(tabObj, "Off", BarTabs[b], BarCaptions[b], slot, null, Theme.TabMark);
+            var on = TabLook(tabObj, "On", BarTabs[b], BarCaptions[b], slot, Theme.TabOpenFace, Theme.TabOpenMark);
             var toggle = tabObj.AddComponent<Toggle>();
             toggle.OnGraphic = on;
+            toggle.OffGraphic = off;
             int index = (int)BarTabs[b];
             while (tabs._tabToggles.Count <= index) tabs._tabToggles.Add(null);
             tabs._tabToggles[index] = toggle;

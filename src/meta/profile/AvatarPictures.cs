@@ -22,7 +22,7 @@ public static class AvatarPictures
     {
         var list = new List<Sprite>();
         for (int i = 0; i < Discs.Length || ArtLibrary.Exists(ArtName(i)); i++)
-            list.Add(ArtLibrary.Exists(ArtName(i)) ? ArtLibrary.Get(ArtName(i)) : Drawn(i));
+            list.Add(ArtLibrary.Exists(ArtName(i)) ? Theme.AvatarPicture(i) : Drawn(i));
         return list;
     }
 
