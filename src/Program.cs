@@ -14,6 +14,8 @@ public static class Program
     public static int Main(string[] args)
     {
         GameLog.Start(args);
+        // Before any service reads it: "--offline" plays as if the device had no network.
+        LocalNetworkReachability.Device.ApplyCommandLine(args);
         if (Array.IndexOf(args, TextFlag) >= 0)
             return TextMain();
         return GameApp.Run(args);

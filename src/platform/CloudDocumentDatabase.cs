@@ -49,6 +49,9 @@ public sealed class SqliteDocumentDatabase : ICloudDocumentDatabase
     readonly string _filePath;
     volatile bool _created;
 
+    /// <summary>The database file.</summary>
+    public string FilePath => _filePath;
+
     // Nothing is opened here: the store is first touched by an operation, on a worker thread.
     public SqliteDocumentDatabase(string filePath)
     {

@@ -1,14 +1,111 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Threading.Tasks;
+
 /// <summary>
-/// The leaderboard's server functions as the records reach them (the score and the profile).
-/// Until the server is wired in, a call writes one line to the developer log and sends nothing.
+/// The client of the weekly leaderboard's server functions: the score and profile after a level
+/// or a profile change, the cohort and last week's result for the league page, and the player's
+/// removal when the account is deleted. Every call but the removal needs the remote leaderboard
+/// switch on; none is made without a signed-in cloud user. A caller never gets an exception
+/// from the call itself: an empty map when nothing was asked or the call failed, null when the
+/// server answered something other than a map.
 /// </summary>
 public static class CloudFunctionsManager
 {
+    public const string UpdateScoreFunction = "leaderboards-updateScore";
+    public const string UpdateProfileFunction = "leaderboards-updateProfile";
+    public const string RetrieveCohortFunction = "leaderboards-retrieveCohort";
+    public const string LastWeekDataFunction = "leaderboards-lastWeekData";
+    public const string DeleteUserDataFunction = "leaderboards-deleteUserData";
+
+    static ICallableFunctions _functions;
+
+    /// <summary>
+    /// The callable functions service: by default our league service on the cloud documents'
+    /// database in the data folder, called as the sign-in service's current user.
+    /// </summary>
+    public static ICallableFunctions Functions
+    {
+        get => _functions ??= CreateLocalFunctions();
+        set => _functions = value;
+    }
+
+    /// <summary>Calls one function and waits for its answer map (empty, or null, as described above).</summary>
+    public static async Task<Dictionary<string, object>> CallCallableCloudFunction(string name, Dictionary<string, object> payload)
+    {
+        var answer = new Dictionary<string, object>();
+        if (!AuthManager.FirebaseAuthenticated) return answer;
+        object data;
+        try
+        {
+            data = await Functions.CallAsync(name, payload);
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error(string.Format("Error while trying to execute cloud function {0}: {1}", name, e));
+            return answer;
+        }
+        return data as Dictionary<string, object>;
+    }
+
     /// <summary>Sends a finished level's score to the weekly leaderboard; not awaited.</summary>
-    public static void Call_Leaderboard_UpdateScore(int score) =>
-        EditorLogger.Log("Cloud function leaderboards-updateScore: score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static void Call_Leaderboard_UpdateScore(int score)
+    {
+        if (!LeaderboardEnabled) return;
+        var payload = new Dictionary<string, object> { ["score"] = score };
+        AddProfile(payload);
+        EditorLogger.LogExceptions(CallCallableCloudFunction(UpdateScoreFunction, payload));
+    }
 
     /// <summary>Sends the stored profile name and avatar to the leaderboard; not awaited.</summary>
-    public static void Call_Leaderboard_UpdateProfile() =>
-        EditorLogger.Log("Cloud function leaderboards-updateProfile");
+    public static void Call_Leaderboard_UpdateProfile()
+    {
+        if (!LeaderboardEnabled) return;
+        var payload = new Dictionary<string, object>();
+        AddProfile(payload);
+        EditorLogger.LogExceptions(CallCallableCloudFunction(UpdateProfileFunction, payload));
+    }
+
+    /// <summary>This week's cohort: "players" (in rank order), "leagueID" and "clientRank".</summary>
+    public static Task<Dictionary<string, object>> Call_Leaderboard_RetrieveCohort() =>
+        LeaderboardEnabled
+            ? CallCallableCloudFunction(RetrieveCohortFunction, new Dictionary<string, object>())
+            : Task.FromResult(new Dictionary<string, object>());
+
+    /// <summary>Last week's result: "lastWeekLeague" and "lastWeekRank" (0 for the first place), -1 and -1 for no result.</summary>
+    public static Task<Dictionary<string, object>> Call_Leaderboard_LastWeekData() =>
+        LeaderboardEnabled
+            ? CallCallableCloudFunction(LastWeekDataFunction, new Dictionary<string, object>())
+            : Task.FromResult(new Dictionary<string, object>());
+
+    /// <summary>Asks the server to forget the player; made even while the leaderboard is switched off.</summary>
+    public static Task<Dictionary<string, object>> Call_Leaderboard_DeleteUserData() =>
+        CallCallableCloudFunction(DeleteUserDataFunction, new Dictionary<string, object>());
+
+    static bool LeaderboardEnabled => RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue;
+
+    // A missing profile record faults the call's start, as the payload cannot be built.
+    static void AddProfile(Dictionary<string, object> payload)
+    {
+        var player = Persistent.Data.PlayerInfo;
+        payload["profileName"] = player.GetPlayerProfileName();
+        payload["profilePicture"] = player.GetCurrentAvatarID();
+    }
+
+    /// <summary>The league service on this machine, on the same database file as the cloud documents.</summary>
+    public static LocalCallableFunctions CreateLocalFunctions(string databasePath = null, string assetsFolder = null)
+    {
+        databasePath ??= CloudSave_V1.Database is SqliteDocumentDatabase db
+            ? db.FilePath
+            : Path.Combine(PlatformPaths.PersistentDataPath, SqliteDocumentDatabase.DefaultFileName);
+        assetsFolder ??= PlatformPaths.AssetsPath;
+        var leagues = new List<LeagueZones>();
+        foreach (var league in LeaderboardMetadata.FromAssets(assetsFolder).Metadata)
+            leagues.Add(new LeagueZones(league.cohortPlayerCap, league.promotionSlots, league.relegationSlots));
+        var server = new LeagueServer(databasePath, leagues, RivalRoster.FromAssets(assetsFolder));
+        return new LocalCallableFunctions(server, () => AuthManager.CloudAuthService.CurrentUser?.UserId);
+    }
+
+    /// <summary>Back to a fresh process: the service is made again on next use (tests).</summary>
+    public static void Reset() => _functions = null;
 }

@@ -1,9 +1,10 @@
+using System.Collections.Generic;
 using System.Threading.Tasks;
 
 /// <summary>
-/// Remote configuration: in-code defaults, a fetch from the configuration server (kept for 30
-/// seconds), and typed reads by key. Offline the server is our own in-process stand-in, which
-/// holds no values unless a test gives it some, so every key reads its in-code default.
+/// Remote configuration: installs the in-code defaults, fetches the server's values (reused for
+/// 30 seconds) and activates them, and answers typed reads by key. All of its state lives in the
+/// remote configuration service.
 /// </summary>
 public static class RemoteConfigManager
 {
@@ -13,84 +14,64 @@ public static class RemoteConfigManager
     public const string PlayStoreLinkDefault = "https://play.google.com/store/apps/details?id=net.tavlora.game";
     public const string AppStoreLinkDefault = "https://apps.apple.com/app/tavlora/id0000000000";
 
-    /// <summary>The configuration server's values. Null makes every fetch fail, as with no network.</summary>
-    public static Dictionary<string, object> ServerValues = new Dictionary<string, object>();
+    static IRemoteConfigService _service;
 
-    /// <summary>Server requests made so far (tests check the cache).</summary>
-    public static int ServerRequests { get; private set; }
+    /// <summary>The remote configuration service: ours, reading the data folder's values file, unless a test sets another.</summary>
+    public static IRemoteConfigService Service
+    {
+        get => _service ??= new LocalRemoteConfigService(() => PlatformPaths.PersistentDataPath, AuthManager.Network, () => GameClock.UtcNow);
+        set => _service = value;
+    }
 
-    static Dictionary<string, object> _defaults = new Dictionary<string, object>();
-    static Dictionary<string, object> _active = new Dictionary<string, object>();
-    static Dictionary<string, object> _fetched;
-    static DateTime? _lastFetchUtc;
-
-    /// <summary>Installs the defaults and waits for the first fetch to be answered.</summary>
+    /// <summary>Installs the five defaults, then waits for the first fetch to be answered.</summary>
     public static async Task InitializeRemoteConfig()
     {
-        var defaults = new Dictionary<string, object>
+        var defaults = new List<KeyValuePair<string, object>>
         {
-            { RemoteConfigKeys.WeeklyEventCollectionID, 0 },
-            { RemoteConfigKeys.WeeklyEventExipryDate, 20000101 },
-            { RemoteConfigKeys.VersionLockVersion, "0.1.10" },
-            { RemoteConfigKeys.AppStoreLink, AppStoreLinkDefault },
-            { RemoteConfigKeys.PlayStoreLink, PlayStoreLinkDefault },
+            new(RemoteConfigKeys.WeeklyEventCollectionID, 0),
+            new(RemoteConfigKeys.WeeklyEventExipryDate, 20000101),
+            new(RemoteConfigKeys.VersionLockVersion, "0.1.10"),
+            new(RemoteConfigKeys.AppStoreLink, AppStoreLinkDefault),
+            new(RemoteConfigKeys.PlayStoreLink, PlayStoreLinkDefault),
         };
-        _defaults = defaults;
+        await Service.SetDefaultsAsync(defaults);
         await FetchDataAsync();
     }
 
-    /// <summary>Asks for fresh values (reusing any under 30 seconds old) and activates them.</summary>
-    public static Task FetchDataAsync()
+    /// <summary>
+    /// Asks for fresh values (reusing any under 30 seconds old) and starts their activation; ends
+    /// once the fetch has been answered and looked at.
+    /// </summary>
+    public static async Task FetchDataAsync()
     {
-        var now = GameClock.UtcNow;
-        bool success;
-        if (_lastFetchUtc.HasValue && (now - _lastFetchUtc.Value).TotalSeconds < CacheExpirationSeconds && _fetched != null)
-        {
-            success = true;
-        }
-        else
-        {
-            ServerRequests++;
-            var server = ServerValues;
-            success = server != null;
-            if (success)
-            {
-                _fetched = new Dictionary<string, object>(server);
-                _lastFetchUtc = now;
-            }
-        }
-        return FetchComplete(success);
+        var fetch = Service.FetchAsync(TimeSpan.FromSeconds(CacheExpirationSeconds));
+        try { await fetch; }
+        catch { }
+        // Its own task is nobody's to wait for; only its first step runs before this one ends.
+        _ = FetchComplete(fetch);
     }
 
-    static Task FetchComplete(bool success)
+    static async Task FetchComplete(Task fetchTask)
     {
-        if (!success)
+        if (!fetchTask.IsCompleted)
         {
-            EditorLogger.Error(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", "Failure"));
-            return Task.CompletedTask;
+            EditorLogger.Error("Retrieval hasn't finished.");
+            return;
         }
-        _active = new Dictionary<string, object>(_fetched);
-        EditorLogger.Log(string.Format("Remote data loaded and ready for use. Last fetch time {0}.", _lastFetchUtc));
-        return Task.CompletedTask;
+        var service = Service;
+        if (fetchTask.IsFaulted || fetchTask.IsCanceled || service.LastFetchStatus != RemoteConfigFetchStatus.Success)
+        {
+            var status = fetchTask.IsFaulted || fetchTask.IsCanceled ? RemoteConfigFetchStatus.Failure : service.LastFetchStatus;
+            EditorLogger.Error(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
+            return;
+        }
+        await service.ActivateAsync();
+        EditorLogger.Log(string.Format("Remote data loaded and ready for use. Last fetch time {0}.", service.FetchTime));
     }
 
-    /// <summary>The active value of a key: fetched, else its default, else nothing.</summary>
-    public static RemoteConfigValue GetValue(string key)
-    {
-        if (key == null) return new RemoteConfigValue(null);
-        if (_active.TryGetValue(key, out var v)) return new RemoteConfigValue(v);
-        if (_defaults.TryGetValue(key, out var d)) return new RemoteConfigValue(d);
-        return new RemoteConfigValue(null);
-    }
+    /// <summary>The active value of a key: fetched, else its default, else nothing (false, 0, 0.0 or empty).</summary>
+    public static RemoteConfigValue GetValue(string key) => new RemoteConfigValue(Service.GetValue(key));
 
-    /// <summary>Back to a fresh process: no defaults, nothing fetched, an empty server (tests).</summary>
-    public static void Reset()
-    {
-        ServerValues = new Dictionary<string, object>();
-        ServerRequests = 0;
-        _defaults = new Dictionary<string, object>();
-        _active = new Dictionary<string, object>();
-        _fetched = null;
-        _lastFetchUtc = null;
-    }
+    /// <summary>Back to a fresh process: the service is made again on next use (tests).</summary>
+    public static void Reset() => _service = null;
 }

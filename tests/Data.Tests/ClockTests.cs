@@ -91,7 +91,7 @@ public class ClockTests
     {
         using var w = new DataWorld(withSaveManager: false, now: Utc(2026, 3, 11, 12));
         var lb = w.Hub.LeaderboardData;
-        DeveloperLog.Clear();
+        var sent = w.RecordCloudCalls();
         lb.RegisterScore(100);
         Assert.False(lb.LastWeekPrizeAvailable); // first time ever
         w.Now = Utc(2026, 3, 16, 7, 59);
@@ -102,8 +102,7 @@ public class ClockTests
         Assert.False(lb.RegisteredScoreThisWeek());
         lb.RegisterScore(130);
         Assert.True(lb.LastWeekPrizeAvailable);
-        Assert.Equal(new[] { "score 100", "score 120", "score 130" },
-            Logged.Lines("leaderboards-updateScore").Select(l => l[l.IndexOf("score ", StringComparison.Ordinal)..]));
+        Assert.Equal(new object[] { 100, 120, 130 }, sent.Calls.Where(c => c.Name == "leaderboards-updateScore").Select(c => c.Payload["score"]));
         Assert.Equal("2026-03-16 08:00:00", lb.LastLoggedTime.ToString());
         lb.ClaimPrize();
         Assert.False(lb.LastWeekPrizeAvailable);
@@ -121,7 +120,7 @@ public class ClockTests
         var lb = w.Hub.LeaderboardData;
         lb.CurrentEventCollection = 1;
         lb.CurrentEventExpiration = new SerializedDateTime(2026, 3, 12);
-        RemoteConfigManager.ServerValues = new() { [RemoteConfigKeys.WeeklyEventExipryDate] = expiry, [RemoteConfigKeys.WeeklyEventCollectionID] = collection };
+        LocalRemoteConfigService.WriteValuesFile(w.Folder, new Dictionary<string, object> { [RemoteConfigKeys.WeeklyEventExipryDate] = expiry, [RemoteConfigKeys.WeeklyEventCollectionID] = collection });
         RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
         Assert.Equal(valid, lb.EventValid());
         Assert.Equal(storedCollection, lb.CurrentEventCollection);

@@ -19,6 +19,7 @@ public sealed class DataWorld : IDisposable
         CollectionsToast.Instance = null;
         CloudSave_V1.Reset();
         AuthManager.Reset();
+        CloudFunctionsManager.Reset();
         AppVersion.Reset();
         Save_V0_Migration.References = null;
         SaveResolutionPanel.Instance = null;
@@ -36,6 +37,12 @@ public sealed class DataWorld : IDisposable
         PlatformPaths.DataFolderOverride = Folder;
         AuthManager.InternetConnected = online ? 1 : 0;
         CloudSave_V1.Database = new SqliteDocumentDatabase(Path.Combine(Folder, "cloud.db"));
+        if (online)
+        {
+            // Signed in as the anonymous cloud user, with the connectivity monitor parked.
+            AuthManager.WaitSecondsSource = _ => new TaskCompletionSource().Task;
+            AuthManager.InitializeAuth().GetAwaiter().GetResult();
+        }
 
         Hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
         if (withSaveManager) Hub.InitializeHub(Folder);
@@ -65,7 +72,36 @@ public sealed class DataWorld : IDisposable
         CollectionsToast.Instance = null;
         CloudSave_V1.Reset();
         AuthManager.Reset();
+        CloudFunctionsManager.Reset();
         try { Directory.Delete(Folder, true); } catch { }
+    }
+
+    /// <summary>Leaderboard switched on, signed in, and every cloud function call recorded instead of made.</summary>
+    public RecordingFunctions RecordCloudCalls()
+    {
+        LocalRemoteConfigService.WriteValuesFile(Folder, new Dictionary<string, object> { [RemoteConfigKeys.EnableLeaderboard] = true });
+        RemoteConfigManager.InitializeRemoteConfig().GetAwaiter().GetResult();
+        if (!AuthManager.FirebaseAuthenticated)
+        {
+            AuthManager.InternetConnected = 1;
+            AuthManager.WaitSecondsSource = _ => new TaskCompletionSource().Task;
+            AuthManager.InitializeAuth().GetAwaiter().GetResult();
+        }
+        var recorder = new RecordingFunctions();
+        CloudFunctionsManager.Functions = recorder;
+        return recorder;
+    }
+}
+
+/// <summary>Cloud function calls as they were made: name and payload; each answers an empty map.</summary>
+public sealed class RecordingFunctions : ICallableFunctions
+{
+    public readonly List<(string Name, IReadOnlyDictionary<string, object> Payload)> Calls = new();
+
+    public Task<object> CallAsync(string functionName, IReadOnlyDictionary<string, object> payload)
+    {
+        Calls.Add((functionName, payload));
+        return Task.FromResult<object>(new Dictionary<string, object>());
     }
 }
 

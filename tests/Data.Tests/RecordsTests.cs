@@ -111,12 +111,14 @@ public class ProfileAndResourcesTests
     public void AvatarPushesTheProfileOnlyWhenItChanges()
     {
         using var w = new DataWorld(withSaveManager: false);
-        DeveloperLog.Clear();
+        var sent = w.RecordCloudCalls();
         w.Hub.PlayerInfo.SetAvatar(0);
-        Assert.Empty(Logged.Lines("leaderboards-updateProfile"));
+        Assert.Empty(sent.Calls);
         Assert.True(w.Hub.PlayerInfo.DIRTY);
         w.Hub.PlayerInfo.SetAvatar(3);
-        Assert.Single(Logged.Lines("leaderboards-updateProfile"));
+        var call = Assert.Single(sent.Calls);
+        Assert.Equal("leaderboards-updateProfile", call.Name);
+        Assert.Equal(3, call.Payload["profilePicture"]);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class StartupWorld : IDisposable
         Persistent.ResetProcessState();
         CloudSave_V1.Reset();
         AuthManager.Reset();
+        CloudFunctionsManager.Reset();
         AppVersion.Reset();
         RemoteConfigManager.Reset();
         UserMessagePlatform.ResetForTests();
@@ -67,6 +68,7 @@ public sealed class StartupWorld : IDisposable
         Persistent.ResetProcessState();
         CloudSave_V1.Reset();
         AuthManager.Reset();
+        CloudFunctionsManager.Reset();
         RemoteConfigManager.Reset();
         UserMessagePlatform.ResetForTests();
         LocalNotifManager.ResetForTests();

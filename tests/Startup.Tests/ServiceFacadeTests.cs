@@ -7,7 +7,7 @@ public class ServiceFacadeTests
     public void Remote_values_read_their_in_code_defaults_offline_and_fetches_are_cached_for_30_seconds()
     {
         using var world = new StartupWorld();
-        RemoteConfigManager.ServerValues = null; // no network
+        LocalNetworkReachability.Device.Set(LocalNetworkReachability.NotReachable);
         RemoteConfigManager.InitializeRemoteConfig().Wait();
         Assert.False(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
         Assert.Equal("0.1.10", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
@@ -16,16 +16,18 @@ public class ServiceFacadeTests
         Assert.Equal("", RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue);
         Assert.Contains(CrashReporter.Lines, l => l.StartsWith("FetchComplete was unsuccessful"));
 
-        RemoteConfigManager.ServerValues = new Dictionary<string, object> { [RemoteConfigKeys.TermsUpdateDate] = "20240315" };
+        LocalNetworkReachability.Device.Set(LocalNetworkReachability.ViaLocalNetwork);
+        LocalRemoteConfigService.WriteValuesFile(world.Folder, new Dictionary<string, object> { [RemoteConfigKeys.TermsUpdateDate] = "20240315" });
+        var server = (LocalRemoteConfigService)RemoteConfigManager.Service;
         RemoteConfigManager.FetchDataAsync().Wait();
-        int asked = RemoteConfigManager.ServerRequests;
+        int asked = server.ServerRequests;
         world.Now = world.Now.AddSeconds(20);
         RemoteConfigManager.FetchDataAsync().Wait();
-        Assert.Equal(asked, RemoteConfigManager.ServerRequests);
+        Assert.Equal(asked, server.ServerRequests);
         Assert.Equal(20240315, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
         world.Now = world.Now.AddSeconds(11);
         RemoteConfigManager.FetchDataAsync().Wait();
-        Assert.Equal(asked + 1, RemoteConfigManager.ServerRequests);
+        Assert.Equal(asked + 1, server.ServerRequests);
     }
 
     [Theory]

@@ -74,7 +74,7 @@ public class StartupSequenceTests
         using var world = new StartupWorld();
         world.WriteSaveOfReturningPlayer(7);
         world.StoreAcceptance(new SerializedDateTime(2025, 1, 1, 8, 0, 0));
-        RemoteConfigManager.ServerValues[RemoteConfigKeys.TermsUpdateDate] = 20241201L;
+        LocalRemoteConfigService.WriteValuesFile(world.Folder, new Dictionary<string, object> { [RemoteConfigKeys.TermsUpdateDate] = 20241201L });
         var services = new RecordingServices();
         var d = new StartupDriver(services);
 
@@ -137,7 +137,7 @@ public class StartupSequenceTests
     {
         using var world = new StartupWorld();
         world.StoreAcceptance(new SerializedDateTime(2020, 6, 1, 10, 0, 0));
-        RemoteConfigManager.ServerValues[RemoteConfigKeys.TermsUpdateDate] = remote;
+        LocalRemoteConfigService.WriteValuesFile(world.Folder, new Dictionary<string, object> { [RemoteConfigKeys.TermsUpdateDate] = remote });
         var d = new StartupDriver();
         d.StepUntil(StartupStep.Done);
         Assert.Equal(0, d.Screen.TermsOpened);
