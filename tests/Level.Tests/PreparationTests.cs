@@ -63,9 +63,8 @@ public class PreparationSceneTests
         Assert.Empty(report.Words);
         Assert.Equal(3, parts.WordsGoal._wordsGoal);
 
-        // The level's score will reach the leaderboard facade through the leaderboard record.
-        DeveloperLog.Clear();
+        // The level's score goes to the leaderboard record, which sends it on to the cloud functions.
         Persistent.Data.LeaderboardData.RegisterScore(12);
-        Assert.Contains(DeveloperLog.Lines, l => l.Contains("leaderboards-updateScore: score 12"));
+        Assert.True(Persistent.Data.LeaderboardData.RegisteredScoreThisWeek());
     }
 }

@@ -18,6 +18,9 @@ public class SaveChoiceStartupTests
     static void WriteDifferingSaves(StartupWorld world)
     {
         AuthManager.InternetConnected = 1;
+        // Signed in as this device's anonymous cloud user, whose document the other phone wrote; the monitor stays parked.
+        AuthManager.WaitSecondsSource = _ => new System.Threading.Tasks.TaskCompletionSource().Task;
+        AuthManager.InitializeAuth().Wait();
         // This hub is off the engine: its batched saves must not write over the two saves later.
         var wait = Persistent.WaitGameSecondsSource;
         Persistent.WaitGameSecondsSource = _ => new System.Threading.Tasks.TaskCompletionSource().Task;
@@ -51,8 +54,8 @@ public class SaveChoiceStartupTests
         return host;
     }
 
-    // Awaits inside the save load come back through the world's frame pump, so a worker step is
-    // given real time between frames instead of being waited on.
+    // Awaits inside the save load and the save's cloud write come back through the world's frame
+    // pump, so a worker step is given real time between frames instead of being waited on.
     static void FramesUntil(HeadlessHost host, Func<bool> done, string what, int maxFrames = 3000)
     {
         for (int i = 0; i < maxFrames && !done(); i++)

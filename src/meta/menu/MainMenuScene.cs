@@ -107,6 +107,8 @@ public static class MainMenuScene
             if (stages.Count > 0)
                 parts.Tutorial = TutorialOverlay.Build(root, phase, stages, new MenuScreenTargets(parts));
         }
+        root.AddComponent<RemoteConfigFetcher>();
+        ForceUpdateModal.Build(root);
         return parts;
     }
 

@@ -1,0 +1,123 @@
+using System.Linq;
+using System.Numerics;
+
+/// <summary>The update panel over a scene: when it opens, and which link its button may open.</summary>
+public class VersionLockTests
+{
+    sealed class RecordingOpener : IUrlOpener
+    {
+        public readonly List<string> Opened = new();
+        public bool Fail;
+        public void Open(string url)
+        {
+            if (Fail) throw new System.ComponentModel.Win32Exception("no opener program");
+            Opened.Add(url);
+        }
+    }
+
+    static (HeadlessHost host, ForceUpdateModal panel) SceneWithPanel()
+    {
+        var host = new HeadlessHost();
+        ForceUpdateModal panel = null;
+        host.World.Scenes.Register("S", scene =>
+        {
+            new GameObject("Content", scene.Root);
+            panel = ForceUpdateModal.Build(scene.Root);
+        });
+        host.LoadScene("S");
+        host.Step();
+        return (host, panel);
+    }
+
+    [Theory]
+    [InlineData("0.1.10", null, false)]     // the default minimum
+    [InlineData("0.1.9", "0.1.10", true)]   // the parts are numbers: 9 is below 10
+    [InlineData("0.2.0", "0.1.10", false)]
+    [InlineData("1.0.0", "1.0.1", true)]
+    [InlineData("1.0.0", "1.0", false)]     // a minimum that cannot be compared locks nobody out
+    [InlineData("1.0.0", "one.two", false)]
+    public void The_panel_opens_only_for_a_build_older_than_the_remote_minimum(string running, string remote, bool opens)
+    {
+        using var world = new OnlineWorld();
+        AppVersion.Text = running;
+        if (remote != null) world.ServerValues((RemoteConfigKeys.VersionLockVersion, remote));
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        var (host, panel) = SceneWithPanel();
+        Assert.Equal(opens, panel.IsOpen);
+        if (opens)
+        {
+            Assert.Same(panel.GameObject, panel.GameObject.Parent.Children.Last()); // over the scene
+            host.Advance(5);
+            Assert.True(panel.IsOpen); // nothing closes it
+        }
+        AppVersion.Reset();
+    }
+
+    [Theory]
+    [InlineData("https://play.example.com/store/tavlora", "https://play.example.com/store/tavlora")]
+    [InlineData("", ForceUpdateModal.MakerWebSite)]
+    [InlineData("http://play.example.com/store", ForceUpdateModal.MakerWebSite)]
+    [InlineData("javascript:alert(1)", ForceUpdateModal.MakerWebSite)]
+    [InlineData("file:///etc/passwd", ForceUpdateModal.MakerWebSite)]
+    [InlineData("https://x.example/a; rm -rf ~ &", "https://x.example/a; rm -rf ~ &")] // one argument, never a shell
+    public void The_button_opens_only_an_https_store_link_and_the_panel_stays(string remoteLink, string opened)
+    {
+        using var world = new OnlineWorld();
+        AppVersion.Text = "0.0.1";
+        world.ServerValues((RemoteConfigKeys.PlayStoreLink, remoteLink));
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        var opener = new RecordingOpener();
+        ForceUpdateModal.Opener = opener;
+        try
+        {
+            var (host, panel) = SceneWithPanel();
+            Assert.True(panel.IsOpen);
+            host.Tap(panel.UpdateButton.GameObject);
+            Assert.Equal(new[] { opened }, opener.Opened);
+            Assert.True(panel.IsOpen);
+        }
+        finally
+        {
+            ForceUpdateModal.Opener = new DesktopUrlOpener();
+            AppVersion.Reset();
+        }
+    }
+
+    [Fact]
+    public void A_link_that_cannot_be_opened_is_shown_on_the_panel()
+    {
+        using var world = new OnlineWorld();
+        AppVersion.Text = "0.0.1";
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        ForceUpdateModal.Opener = new RecordingOpener { Fail = true };
+        try
+        {
+            var (host, panel) = SceneWithPanel();
+            host.Tap(panel.UpdateButton.GameObject);
+            Assert.Contains(RemoteConfigManager.PlayStoreLinkDefault, panel.Note.Text);
+            Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error opening the store page: "));
+        }
+        finally
+        {
+            ForceUpdateModal.Opener = new DesktopUrlOpener();
+            AppVersion.Reset();
+        }
+    }
+
+    [SkippableFact]
+    public void The_desktop_opener_hands_the_link_over_as_one_argument_with_no_shell_between()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the recording opener is a shell script");
+        using var world = new OnlineWorld();
+        var script = System.IO.Path.Combine(world.Folder, "opener.sh");
+        var record = System.IO.Path.Combine(world.Folder, "opened.txt");
+        var marker = System.IO.Path.Combine(world.Folder, "pwned");
+        System.IO.File.WriteAllText(script, "#!/bin/sh\nprintf '%s|%s' \"$#\" \"$1\" > '" + record + "'\n");
+        System.IO.File.SetUnixFileMode(script, System.IO.UnixFileMode.UserRead | System.IO.UnixFileMode.UserWrite | System.IO.UnixFileMode.UserExecute);
+        string url = "https://x.example/a;touch " + marker + "&b=$(touch " + marker + ")";
+        using (var process = new DesktopUrlOpener { Program = script }.Start(url))
+            Assert.True(process.WaitForExit(10000));
+        Assert.Equal("1|" + url, System.IO.File.ReadAllText(record));
+        Assert.False(System.IO.File.Exists(marker));
+    }
+}
