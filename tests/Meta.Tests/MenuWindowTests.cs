@@ -72,10 +72,10 @@ public class MenuWindowTests
         hub.QuestData.Quests[0].CurrentProgress = 500;
         hub.QuestData.Quests[0].Completed = true;
         hub.QuestData.Quests[1].CurrentProgress = 2;
-        RemoteConfigManager.ServerValues = new Dictionary<string, object>
+        LocalRemoteConfigService.WriteValuesFile(PlatformPaths.PersistentDataPath, new Dictionary<string, object>
         {
             { RemoteConfigKeys.WeeklyEventCollectionID, 2 }, { RemoteConfigKeys.WeeklyEventExipryDate, 20260314 },
-        };
+        });
         RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
 
         var menu = w.OpenMenu();

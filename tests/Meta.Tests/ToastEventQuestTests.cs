@@ -54,10 +54,10 @@ public class ToastEventQuestTests : IDisposable
 
     void RunEvent(int collection, int expiry)
     {
-        RemoteConfigManager.ServerValues = new Dictionary<string, object>
+        LocalRemoteConfigService.WriteValuesFile(PlatformPaths.PersistentDataPath, new Dictionary<string, object>
         {
             { RemoteConfigKeys.WeeklyEventCollectionID, collection }, { RemoteConfigKeys.WeeklyEventExipryDate, expiry },
-        };
+        });
         RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
     }
 
