@@ -17,10 +17,13 @@ public class CoreLevelPrepper : Component
     /// <summary>Stems, longest word and score goal of one level.</summary>
     public readonly record struct LevelShape(int NumWordStems, int MaxWordLength, int ScoreGoal);
 
+    /// <summary>Draws each level's seed (a fresh random one; tests replay fixed levels).</summary>
+    public static Func<int> SeedSource = () => Random.Shared.Next(int.MinValue, int.MaxValue);
+
     protected override void OnStart()
     {
         var model = new CoreGameModel();
-        int seed = Random.Shared.Next(int.MinValue, int.MaxValue);
+        int seed = SeedSource();
 
         DeviceDisplay.SetTargetFrameRateToDisplay(World?.Time);
 
