@@ -7,9 +7,15 @@ public static class ButtonFeedback
     /// <summary>Makes every button tap in <paramref name="world"/> give the feedback.</summary>
     public static void Install(World world) => world.ButtonClicked = OnClicked;
 
-    static void OnClicked(Button button)
+    static void OnClicked(Button button) => Give(button.GameObject);
+
+    /// <summary>
+    /// The feedback of a tap on a control that is not an engine button (it takes taps itself), by
+    /// the flags of the <see cref="HapticButton"/> on its object when it has one.
+    /// </summary>
+    public static void Give(GameObject control)
     {
-        var flags = button.GetComponent<HapticButton>();
+        var flags = control?.GetComponent<HapticButton>();
         if (flags != null) flags.OnClick();
         else HapticButton.Give(true, true);
     }

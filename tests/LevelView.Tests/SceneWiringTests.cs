@@ -114,6 +114,17 @@ public class SceneWiringTests
         DeviceVibration.Reset();
         player.PlayTurn();
         Assert.Equal(1, DeviceVibration.Pulses.Count(ms => ms == HapticsManager.ButtonPulseMs));
+
+        // Undo takes its taps itself, and gives the same feedback while it can undo.
+        var rack = level.View.TileRackView;
+        int slot = Enumerable.Range(0, rack.TilePoints.Count).First(i => rack.GetTileView(i) != null);
+        w.Host.Tap(rack.GetTileView(slot).GameObject);
+        w.Host.Tap(level.View.StemViews[0].GameObject);
+        w.Host.Advance(0.5);
+        Assert.True(level.View.UndoInteractable);
+        DeviceVibration.Reset();
+        w.Host.Tap(level.Board.UndoButton);
+        Assert.Equal(new[] { HapticsManager.ButtonPulseMs }, DeviceVibration.Pulses);
     }
 
     [Fact]

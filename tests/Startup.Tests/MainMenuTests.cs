@@ -53,6 +53,25 @@ public class MainMenuTests : IDisposable
         Assert.True(_menu.Tabs._tabToggles[(int)MainMenuScreen.Shop].IsOn);
     }
 
+    [Fact]
+    public void The_open_tab_is_a_light_card_with_dark_marks_and_the_others_light_marks_on_the_bar()
+    {
+        OpenMenu();
+        _host.Tap(Toggle(MainMenuScreen.Quests));
+        foreach (var tab in MainMenuScene.BarTabs)
+        {
+            var obj = Toggle(tab);
+            bool open = tab == MainMenuScreen.Quests;
+            Assert.Equal(open, obj.Find("On").ActiveSelf);
+            Assert.Equal(!open, obj.Find("Off").ActiveSelf);
+        }
+        var on = Toggle(MainMenuScreen.Quests).Find("On");
+        Assert.Equal(Theme.TabOpenMark, on.Find("Caption").GetComponentInChildren<ScreenText>().Color);
+        Assert.Equal(Theme.TabOpenMark, on.Find("Icon").GetComponent<Image>().Color);
+        var off = Toggle(MainMenuScreen.Travel).Find("Off");
+        Assert.Equal(Theme.TabMark, off.Find("Caption").GetComponentInChildren<ScreenText>().Color);
+    }
+
     [Theory]
     // locks, unlocks, then a tap on Shop: does the page change?
     [InlineData(1, 0, false)]

@@ -5,6 +5,9 @@ public class UndoButtonView : Component, ITapHandler
 
     public void OnTap(PointerEvent e)
     {
-        if (GameView != null && GameView.UndoInteractable) GameView.OnUndoTapped?.Invoke();
+        if (GameView == null || !GameView.UndoInteractable) return;
+        // It takes its taps itself rather than through an engine button, so it asks for the button feedback.
+        ButtonFeedback.Give(GameObject);
+        GameView.OnUndoTapped?.Invoke();
     }
 }
