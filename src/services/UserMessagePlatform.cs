@@ -25,6 +25,31 @@ public static class UserMessagePlatform
     public static bool ConsentRequired => Service.Status != ConsentStatus.NOT_REQUIRED;
     public static bool ShowTrackingPopup => _showTrackingPopup;
 
+    /// <summary>
+    /// The player's own answer for ads: true where no consent is needed, or where the player gave it
+    /// (purpose 1, storing or reading on the device, agreed); false after a refusal or with no answer.
+    /// </summary>
+    public static bool PlayerConsentsToAds
+    {
+        get
+        {
+            try
+            {
+                var status = Service.Status;
+                if (status == ConsentStatus.NOT_REQUIRED) return true;
+                if (status != ConsentStatus.OBTAINED) return false;
+                var purpose = DevicePreferences.GetString(PurposeConsentsKey, "");
+                return purpose.Length > 0 && purpose[0] == '1';
+            }
+            catch (Exception e)
+            {
+                EditorLogger.Error("Error reading the consent answer: " + e.Message);
+                EditorLogger.LogException(e);
+                return false;
+            }
+        }
+    }
+
     public static void Reset() => Service.Reset();
 
     /// <summary>Asks for consent; the task ends when the request has been handled or cancelled.</summary>

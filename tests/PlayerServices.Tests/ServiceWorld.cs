@@ -40,6 +40,7 @@ public sealed class ServiceWorld : IDisposable
         AuthManager.Reset();
         RemoteConfigManager.Reset();
         AnalyticsManager.ResetForTests();
+        AdsSDKManager.ResetForTests();
         UserMessagePlatform.ResetForTests();
         LocalNotifManager.ResetForTests();
         FBInitUtil.ResetForTests();

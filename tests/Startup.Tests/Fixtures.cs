@@ -21,6 +21,8 @@ public sealed class StartupWorld : IDisposable
         UserMessagePlatform.ResetForTests();
         LocalNotifManager.ResetForTests();
         FBInitUtil.ResetForTests();
+        AdsSDKManager.ResetForTests();
+        AnalyticsManager.ResetForTests();
         DevicePreferences.Reset();
         MenuTabDefaults.DefaultTab = MainMenuScreen.Travel;
         CrashReporter.Clear();

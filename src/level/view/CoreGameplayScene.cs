@@ -102,6 +102,8 @@ public static class CoreGameplayScene
             Consumables = { redraw },
             LevelEnder = ender,
         });
+        // The banner sits at the top centre, between the words count and the quit button.
+        logic.AddComponent(new BannerAdStartToggle { BannerAdEnabledOnStart = true });
         Current = parts;
         return parts;
     }

@@ -109,6 +109,10 @@ public static class MainMenuScene
         }
         root.AddComponent<RemoteConfigFetcher>();
         ForceUpdateModal.Build(root);
+        // No banner over the menu's header; a rewarded ad is readied for the gem offers.
+        var ads = new GameObject("Ads", root);
+        ads.AddComponent(new BannerAdStartToggle { BannerAdEnabledOnStart = false });
+        ads.AddComponent<RewardedAdStartLoader>();
         return parts;
     }
 
