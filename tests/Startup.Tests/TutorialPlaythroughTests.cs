@@ -118,6 +118,60 @@ public class TutorialPlaythroughTests : IDisposable
         _mischiefStages++;
     }
 
+    /// <summary>When set, every stage's card and hand are checked against the score and the controls.</summary>
+    bool _checkCover;
+    int _coverChecks, _reminderChecks, _handChecks;
+
+    static Rect WorldRect(GameObject o)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        o.Transform.GetWorldCorners(corners);
+        return Rect.Bounds(corners);
+    }
+
+    static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>
+    /// Over one loop of the hand: the card, the hand and any reminder popup stay off the score card,
+    /// the words counter, the close button and the controls under the rack; the card also stays off
+    /// the stems, the freecells and the rack.
+    /// </summary>
+    void CheckNothingCovered(FadeGroup stage, TutorialPointer pointer)
+    {
+        var level = CoreGameplayScene.Current;
+        if (level == null || _host.World.Scenes.Active?.Name != StartupScenes.Level) return;
+        var board = level.Board;
+        var needed = new List<(string, GameObject)>
+        {
+            ("score", level.View.ScoreView.GameObject), ("words counter", board.WordsLeftText.GameObject.Parent.Parent),
+            ("close", board.QuitButton.GameObject), ("undo", board.UndoButton), ("redraw", board.RedrawButton.GameObject),
+            ("end", board.EndLevelControl),
+        };
+        var board2 = new List<(string, GameObject)>(needed);
+        foreach (var stem in level.View.StemViews) board2.Add(("stem " + stem.Index, stem.GameObject));
+        foreach (var cell in level.View.FreecellViews) board2.Add(("freecell " + cell.Index, cell.GameObject));
+        board2.Add(("rack", level.View.TileRackView.GameObject));
+        var card = stage.GameObject.Find("Card");
+        var reminder = CoreGameplayScene.Current.View.GameObject.Parent?.Find("SubmitWordReminder")?.Find("Popup");
+        for (int k = 0; k < 12; k++)
+        {
+            foreach (var (name, part) in board2)
+                if (part.ActiveInHierarchy)
+                    Assert.False(Overlap(WorldRect(card), WorldRect(part)), $"stage {stage.GameObject.Name}: the card covers the {name}");
+            foreach (var (name, part) in needed)
+            {
+                if (!part.ActiveInHierarchy) continue;
+                if (pointer.Hand.ActiveInHierarchy && ++_handChecks > 0)
+                    Assert.False(Overlap(WorldRect(pointer.Hand), WorldRect(part)), $"stage {stage.GameObject.Name}: the hand covers the {name}");
+                if (reminder != null && reminder.ActiveInHierarchy && ++_reminderChecks > 0)
+                    Assert.False(Overlap(WorldRect(reminder), WorldRect(part)), $"stage {stage.GameObject.Name}: the reminder covers the {name}");
+            }
+            _coverChecks++;
+            _host.Advance(0.25);
+        }
+    }
+
     /// <summary>Does what the shown stage's pointer asks until the script is over.</summary>
     void FollowPointers(TutorialStageManager manager, bool toTheEnd = true, double maxSeconds = 240)
     {
@@ -137,6 +191,7 @@ public class TutorialPlaythroughTests : IDisposable
             var (from, to) = pointer.Route(hint);
             Assert.True(from.HasValue, $"stage {stage.GameObject.Name} points at nothing ({hint?.Kind} {hint?.Letter}); board {Board()}");
             _log.Add($"{Persistent.TUTORIAL_SEQUENCE}:{Persistent.TUTORIAL_STAGE} {hint.Kind} {hint.Letter}");
+            if (_checkCover) CheckNothingCovered(stage, pointer);
             if (_mischief)
             {
                 MakeMischief(from, to);
@@ -162,6 +217,11 @@ public class TutorialPlaythroughTests : IDisposable
         FollowPointers(manager);
         var level = CoreGameplayScene.Current;
         StepUntil(() => level.EndPanel.GameObject.ActiveInHierarchy && !level.EndPanel.IsPlaying && level.EndPanel.MenuButton.Interactable, 60, "the end screen's menu button");
+        // Nothing of the tutorial stays over the end card: no overlay, no reminder, nothing lifted.
+        var root = _host.World.Scenes.Active.Root;
+        Assert.False(manager.GameObject.ActiveInHierarchy);
+        Assert.False(root.Find("SubmitWordReminder")?.ActiveInHierarchy ?? false);
+        Assert.Empty(root.GetComponentsInChildren<DrawOrderOverride>(true).Where(o => o.GameObject.ActiveInHierarchy).Select(o => o.GameObject.Name));
         var words = level.Controller.LevelReportCopy.Words.Select(w => w.Word).ToArray();
         Assert.Equal(expectedWords, words);
         _host.Tap(level.EndPanel.MenuButtonControl.GameObject);
@@ -185,6 +245,16 @@ public class TutorialPlaythroughTests : IDisposable
         _mischief = true;
         A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu();
         Assert.True(_mischiefStages >= 40, "mischief was tried at only " + _mischiefStages + " stages");
+    }
+
+    [Fact]
+    public void No_card_hand_or_reminder_covers_the_score_or_the_controls_at_any_stage()
+    {
+        _checkCover = true;
+        A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu();
+        Assert.True(_coverChecks > 300);
+        Assert.True(_handChecks > 100, "hands checked " + _handChecks);
+        Assert.True(_reminderChecks > 0, "the reminder was never seen");
     }
 
     [Fact]

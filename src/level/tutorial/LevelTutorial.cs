@@ -47,9 +47,12 @@ public static class LevelTutorial
         {
             var script = TutorialScript.Load(assetsFolder ?? PlatformPaths.AssetsPath);
             var stages = script.StagesOf(phase);
-            // From the third level on the board has two stems, which reach up to where the top cards sit.
-            float cardCentre = phase == TutorialSequence.LEVEL_3 ? TutorialOverlay.LowCardCentre : TutorialOverlay.TopCardCentre;
-            parts.Manager = TutorialOverlay.Build(root, phase, stages, parts.Targets, cardCentre, confineInput: true);
+            // From the third level on the board has two stems, which reach up to where the top cards sit:
+            // a slim card fits between them and the score card.
+            bool twoStems = phase == TutorialSequence.LEVEL_3;
+            parts.Manager = TutorialOverlay.Build(root, phase, stages, parts.Targets,
+                twoStems ? TutorialOverlay.SlimCardCentre : TutorialOverlay.TopCardCentre, confineInput: true,
+                topCardHeight: twoStems ? TutorialOverlay.SlimCardHeight : 0f);
             parts.Spotlights = TutorialSpotlights.Place(phase, stages, level.Board, parts.Manager);
         }
 
@@ -137,20 +140,22 @@ public static class LevelTutorial
             var hand = ScreenKit.Place("Hand", pointer, Vector2.Zero, new Vector2(110, 110));
             hand.Transform.Pivot = new Vector2(0.5f, 1f);
             hand.AddComponent<PointerHand>();
+            // Over the play controls the tutorial lifts above its overlay.
+            hand.AddComponent(new DrawOrderOverride { Layer = TutorialLayers.Spotlight, Order = TutorialOverlay.HandOrder, ReceivesInput = false });
             pointer.AddComponent(new TutorialPointer { Hints = { new TutorialHint { Kind = "play", Stem = i } }, Targets = targets, Hand = hand });
             reminder.ReminderPointer.Add(pointer);
         }
         // Low over the board, clear of the score card, the counters and the tutorial's own card.
-        var popup = ScreenKit.Place("Popup", holder, new Vector2(0.5f, 1f), new Vector2(900, 150), new Vector2(0, -ReminderCentreFromTop));
+        var popup = ScreenKit.Place("Popup", holder, new Vector2(0.5f, 1f), new Vector2(900, 110), new Vector2(0, -ReminderCentreFromTop));
         var card = ScreenKit.Box(popup, ScreenKit.Ivory, 36);
         card.Outline = ScreenKit.Leaf;
         card.RaycastTarget = false;
-        ScreenKit.Text(popup, "Text", ReminderText, 40, ScreenKit.Ink);
+        ScreenKit.Text(popup, "Text", ReminderText, 36, ScreenKit.Ink);
         reminder.Popup = popup;
         holder.AddComponent(reminder);
         return reminder;
     }
 
     /// <summary>Where the reminder's popup sits, from the top edge.</summary>
-    public const float ReminderCentreFromTop = 1170f;
+    public const float ReminderCentreFromTop = 1195f;
 }

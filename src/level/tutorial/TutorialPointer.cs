@@ -13,6 +13,8 @@ public sealed class TutorialPointer : Component
     public const float DragDuration = 1f;
     /// <summary>How far below the pointed place the hand's tip sits, so the thing stays readable.</summary>
     public const float HandDrop = 85f;
+    /// <summary>How far below a tile's centre the tip of a sliding hand sits, so the letter stays readable.</summary>
+    public const float SlideDrop = 30f;
     /// <summary>How far above the pointed place the tip of a hand coming from above sits.</summary>
     public const float TipInset = 40f;
     /// <summary>Targets below this height (world units from the bottom edge) get the hand from above.</summary>
@@ -99,16 +101,21 @@ public sealed class TutorialPointer : Component
         if (Hand == null) return;
         var hint = Current;
         var (from, to) = Route(hint);
-        if (from == null)
+        // A continue button is the only button on its card: no hand needs to hang over the board for it.
+        if (from == null || hint?.Kind == "continue")
         {
             if (Hand.ActiveSelf) Hand.SetActive(false);
             _shown = null;
             return;
         }
-        // Low on the screen the hand comes from above, so it never covers the controls below the rack.
-        bool above = from.Value.Y < LowBand;
-        var a = HandPlace(from.Value, above);
-        Vector2? b = to.HasValue ? HandPlace(to.Value, above) : null;
+        // A slide keeps the tip on the tile it moves and on the place it goes, so the hand covers
+        // little more than their lower halves. A tap target low on the screen gets the hand from
+        // above, so it never covers the controls below the rack; any other hangs just below its target.
+        bool slide = to.HasValue;
+        bool above = !slide && from.Value.Y < LowBand;
+        var slideDrop = new Vector2(0, -SlideDrop);
+        var a = slide ? from.Value + slideDrop : HandPlace(from.Value, above);
+        Vector2? b = slide ? to.Value + slideDrop : null;
         if (_shown == hint && Hand.ActiveSelf && Near(a, _shownFrom) && Near(b, _shownTo)) return;
         Restart(hint, a, b, above);
     }

@@ -1,0 +1,177 @@
+using System;
+using System.IO;
+using System.Linq;
+
+/// <summary>
+/// The level scene's tutorial parts, headless: controls that do nothing look greyed, the gates and
+/// one-time popups, the spotlights keeping input to what a stage asks, and hints gone at the level end.
+/// </summary>
+public class TutorialLevelPartsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavlora-tutorial-parts-tests", Guid.NewGuid().ToString("N"));
+
+    public TutorialLevelPartsTests()
+    {
+        Persistent.ResetProcessState();
+        TutorialStageManager.ResetForTests();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        AuthManager.InternetConnected = 0;
+        CrashReporter.EchoToConsole = false;
+        DeveloperLog.EchoToConsole = false;
+        Directory.CreateDirectory(_folder);
+        PlatformPaths.DataFolderOverride = _folder;
+    }
+
+    public void Dispose()
+    {
+        Persistent.ResetProcessState();
+        TutorialStageManager.ResetForTests();
+        PlatformPaths.DataFolderOverride = null;
+        AuthManager.Reset();
+        try { Directory.Delete(_folder, true); } catch { }
+    }
+
+    private HeadlessHost Open(int lifetime, TutorialSequence phase, bool wordGoalSeen = true)
+    {
+        var world = new World();
+        var host = new HeadlessHost(world);
+        LevelApp.Prepare(world, _folder);
+        LevelApp.PrepareNewPlayer(world);
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = lifetime;
+        Persistent.TUTORIAL_SEQUENCE = phase;
+        if (!wordGoalSeen) Persistent.Data.ProgressionData.ReadFromJson("{\"_wordGoalModeTutorialized\":false}");
+        host.LoadScene(CoreGameplayScene.Name);
+        host.Advance(1.5);
+        return host;
+    }
+
+    private static bool Greyed(GameObject control) => control.GetComponent<DisabledLook>().LooksDisabled;
+
+    [Fact]
+    public void UndoLooksUsableOnlyWhileTheLastMoveCanBeUndone()
+    {
+        var host = Open(6, TutorialSequence.NONE);
+        var level = CoreGameplayScene.Current;
+        var undo = level.Board.UndoButton;
+        Assert.True(Greyed(undo));                                  // nothing to undo at the start
+        host.Tap(level.View.TileRackView.GetTileView(0).GameObject);
+        host.Tap(level.View.StemViews[0].GameObject);
+        host.Step();
+        Assert.False(Greyed(undo));                                 // a move can be undone
+        host.Tap(undo);
+        host.Step();
+        Assert.Equal(1, level.View.StemViews[0].ShownWord.Length);
+        Assert.True(Greyed(undo));                                  // back at the deal: nothing more
+        // A played word cannot be undone.
+        var stem = level.View.StemViews[0];
+        for (int i = 0; i < level.View.TileRackView.TilePoints.Count && !stem._playButton.ActiveSelf; i++)
+        {
+            var tile = level.View.TileRackView.TilePoints[i].TileView;
+            if (tile == null) continue;
+            host.Tap(tile.GameObject);
+            host.Tap(stem.GameObject);
+            host.Step();
+        }
+        if (stem._playButton.ActiveSelf)
+        {
+            host.Tap(stem._playButton);
+            host.Step();
+            Assert.True(Greyed(undo));
+            int words = level.Controller.LevelReportCopy.Words.Count;
+            host.Tap(undo);
+            host.Step();
+            Assert.Equal(words, level.Controller.LevelReportCopy.Words.Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, true, true)]     // second level: close not offered yet, Redraw still locked
+    [InlineData(6, true, false)]    // a later level: close offered; Redraw still locked (no node reached)
+    public void DeadControlsLookGreyed(int lifetime, bool redrawGreyed, bool quitGreyed)
+    {
+        Open(lifetime, TutorialSequence.NONE);
+        var board = CoreGameplayScene.Current.Board;
+        Assert.Equal(redrawGreyed, Greyed(board.RedrawButton.GameObject));
+        Assert.Equal(quitGreyed, Greyed(board.QuitButton.GameObject));
+        Assert.False(Greyed(board.EndLevelControl));
+    }
+
+    [Fact]
+    public void DuringAScriptTheHeldControlsLookGreyedAndTheFirstLevelHidesEndAndRedraw()
+    {
+        Open(1, TutorialSequence.LEVEL_1);
+        var board = CoreGameplayScene.Current.Board;
+        Assert.True(TutorialStageManager.ConfinesInput);
+        Assert.True(Greyed(board.UndoButton));
+        Assert.True(Greyed(board.QuitButton.GameObject));
+        Assert.False(board.EndLevelControl.ActiveSelf);
+        Assert.False(board.RedrawButton.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void TheFirstLevelWithoutAScriptSaysSoOnce(int lifetime, bool shown)
+    {
+        Open(lifetime, TutorialSequence.NONE);
+        var popup = CoreGameplayScene.Current.View.GameObject.Parent.Find("FreeBoardPopup");
+        Assert.Equal(shown, popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWordsBudgetCardShowsOnceToAPlayerWhoHasNotSeenIt()
+    {
+        var host = Open(6, TutorialSequence.NONE, wordGoalSeen: false);
+        var card = CoreGameplayScene.Current.View.GameObject.Parent.Find("WordGoalTutorial");
+        Assert.True(card.ActiveSelf);
+        Assert.True(Persistent.Data.ProgressionData.WordGoalModeTutorialized);
+        host.Tap(card.Find("Card").Find("OkButton"));
+        host.Step();
+        Assert.False(card.ActiveSelf);
+    }
+
+    [Fact]
+    public void AtTheFirstStageOnlyTheContinueButtonTakesATapAndTheNextOnlyTheOAndTheStem()
+    {
+        var host = Open(1, TutorialSequence.LEVEL_1);
+        var level = CoreGameplayScene.Current;
+        var manager = level.View.GameObject.Parent.GetComponentInChildren<TutorialStageManager>();
+        var rack = level.View.TileRackView;
+        Assert.Equal(0, Persistent.TUTORIAL_STAGE);
+        // The D first, as the new player did: it stays put and the script waits.
+        host.Tap(rack.GetTileView(2).GameObject);
+        host.Tap(level.View.StemViews[0].GameObject);
+        host.Advance(1);
+        Assert.Equal("W", level.View.StemViews[0].ShownWord);
+        Assert.Equal(0, Persistent.TUTORIAL_STAGE);
+        host.Tap(manager.TutorialStages[0].GameObject.Find("Card").Find("ContinueButton"));
+        host.Advance(1);
+        Assert.Equal(1, Persistent.TUTORIAL_STAGE);
+        host.Tap(rack.GetTileView(2).GameObject);                     // the D again: the overlay takes it
+        host.Tap(level.View.StemViews[0].GameObject);
+        host.Advance(1);
+        Assert.Equal("W", level.View.StemViews[0].ShownWord);
+        Assert.True(manager.TutorialStages[1].GameObject.Find("OffTarget").GetComponent<OffTargetNudge>().Taken > 0);
+        host.Tap(rack.GetTileView(0).GameObject);                     // the O: it goes after the W
+        host.Tap(level.View.StemViews[0].GameObject);
+        host.Advance(1);
+        Assert.Equal("WO", level.View.StemViews[0].ShownWord);
+        Assert.Equal(2, Persistent.TUTORIAL_STAGE);
+    }
+
+    [Fact]
+    public void TheFirstLevelsScriptReachesTheRefillHoldAndTheRefillWaitsForTheNextStage()
+    {
+        var stages = TutorialScript.Load(PlatformPaths.AssetsPath).StagesOf(TutorialSequence.LEVEL_1);
+        var plan = TutorialSpotlights.Build(stages, LetterSet.TutorialBag(TutorialSequence.LEVEL_1), BoardBuilder.RackSlots, BoardBuilder.FreecellCount);
+        // The move that empties the first rack is asked for at stage 8, so the refill arrives at stage 9 and waits.
+        int lastOfFirstRack = plan.Rack.Values.SelectMany(s => s).Where(s => s < 10).Max();
+        Assert.Equal(8, lastOfFirstRack);
+        Assert.Equal("play", stages[9].Hints[0].Kind);
+        // Every stage past the reminder gate exists, and the stages without a fade are letter moves.
+        Assert.True(stages.Count >= 16);
+        foreach (int s in new[] { 2, 6, 7, 13, 14, 15 })
+            Assert.Equal("rackToStem", stages[s].Hints[0].Kind);
+    }
+}

@@ -1,0 +1,130 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+
+/// <summary>
+/// The tutorial levels in a real window (under Xvfb on CI), played by following the pointers:
+/// screenshots of the cards and hands at the moments that matter, and of the end card.
+/// </summary>
+public class TutorialWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavlora-tutorial-window-tests", Guid.NewGuid().ToString("N"));
+
+    public TutorialWindowTests()
+    {
+        Persistent.ResetProcessState();
+        TutorialStageManager.ResetForTests();
+        CloudSave_V1.Reset();
+        AuthManager.Reset();
+        AuthManager.InternetConnected = 0;
+        CrashReporter.EchoToConsole = false;
+        DeveloperLog.EchoToConsole = false;
+        Directory.CreateDirectory(_folder);
+        PlatformPaths.DataFolderOverride = _folder;
+    }
+
+    public void Dispose()
+    {
+        Persistent.ResetProcessState();
+        TutorialStageManager.ResetForTests();
+        PlatformPaths.DataFolderOverride = null;
+        AuthManager.Reset();
+        try { Directory.Delete(_folder, true); } catch { }
+    }
+
+    private static string ShotFolder()
+    {
+        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static void Shoot(WindowHost window, string name)
+    {
+        var path = Path.Combine(ShotFolder(), name + ".png");
+        if (File.Exists(path)) File.Delete(path);
+        window.RequestScreenshot(path);
+        window.Frame();
+        Assert.True(File.Exists(path), "no screenshot was written to " + path);
+    }
+
+    /// <summary>Opens a tutorial level for a player at the given lifetime count and phase.</summary>
+    private static (World World, HeadlessHost Host) Open(int lifetime, TutorialSequence phase, string folder, bool wordGoalSeen = true)
+    {
+        var world = new World();
+        var host = new HeadlessHost(world);
+        LevelApp.Prepare(world, folder);
+        LevelApp.PrepareNewPlayer(world);
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = lifetime;
+        Persistent.TUTORIAL_SEQUENCE = phase;
+        if (!wordGoalSeen) Persistent.Data.ProgressionData.ReadFromJson("{\"_wordGoalModeTutorialized\":false}");
+        host.LoadScene(CoreGameplayScene.Name);
+        return (world, host);
+    }
+
+    /// <summary>Follows the pointers; before acting on a stage listed in <paramref name="shots"/>, takes its picture.</summary>
+    private static void Follow(HeadlessHost host, WindowHost window, string prefix, params int[] shots)
+    {
+        var taken = new System.Collections.Generic.HashSet<int>();
+        for (double spent = 0; spent < 200; )
+        {
+            var manager = host.World.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>(true);
+            if (manager == null || manager.Finished) return;
+            int stage = Persistent.TUTORIAL_STAGE;
+            if (!manager.CanProgress || stage < 0) { host.Advance(0.1); spent += 0.1; continue; }
+            if (shots.Contains(stage) && taken.Add(stage))
+            {
+                host.Advance(0.6);
+                Shoot(window, $"{prefix}-stage{stage:00}");
+            }
+            var pointer = manager.TutorialStages[stage].GetComponent<TutorialPointer>();
+            var (from, to) = pointer.Route(pointer.Current);
+            Assert.True(from.HasValue, "stage " + stage + " points at nothing");
+            if (to.HasValue) host.Drag(from.Value, to.Value, steps: 4);
+            else { host.Press(from.Value); host.Release(from.Value); }
+            host.Advance(0.3);
+            spent += 0.3;
+        }
+    }
+
+    [SkippableFact]
+    public void FirstLevelCardsAndTheEndCard()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var (world, host) = Open(1, TutorialSequence.LEVEL_1, _folder);
+        using var window = new WindowHost(world);
+        window.Frame();
+        Follow(host, window, "t1", 0, 1, 4, 8, 9, 11, 16);
+        var level = CoreGameplayScene.Current;
+        for (int i = 0; i < 200 && !(level.EndPanel.GameObject.ActiveInHierarchy && level.EndPanel.MenuButton.Interactable); i++) host.Advance(0.1);
+        host.Advance(0.5);
+        Shoot(window, "t1-end-card");
+        Assert.False(host.World.Scenes.Active.Root.Find("SubmitWordReminder")?.ActiveInHierarchy ?? false);
+        LevelApp.Close(world);
+    }
+
+    [SkippableFact]
+    public void ThirdLevelCards()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var (world, host) = Open(3, TutorialSequence.LEVEL_3, _folder);
+        using var window = new WindowHost(world);
+        window.Frame();
+        Follow(host, window, "t3", 0, 3, 5, 8, 12);
+        LevelApp.Close(world);
+    }
+
+    [SkippableFact]
+    public void WordsBudgetCardOfAReturningPlayer()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var (world, host) = Open(6, TutorialSequence.NONE, _folder, wordGoalSeen: false);
+        using var window = new WindowHost(world);
+        window.Frame();
+        host.Advance(1.5);
+        Shoot(window, "t0-words-budget-card");
+        LevelApp.Close(world);
+    }
+}
