@@ -92,6 +92,7 @@ public sealed class CollectionGridRenderer : Component
             OnSpelledWordTapped += page.TryGiveCompleteCollectionReward;
             OnSpelledWordTapped += page.UpdatePageFooter;
             page.CollectionPage?.SetActive(false);
+            page.Underneath?.SetActive(true);
         }
         var data = Persistent.Data.CollectionsData;
         var pinned = Persistent.Data.PlayerInfo.PinnedCollection;

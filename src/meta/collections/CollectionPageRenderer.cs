@@ -28,6 +28,8 @@ public sealed class CollectionPageRenderer : Component
     public Label PageBonusGemsText;
     public GameObject CollectedState;
     public RewardModalPanel CollectionCompleteRewardPanel;
+    /// <summary>What the page covers (the books), hidden while it is open so it costs no drawing.</summary>
+    public GameObject Underneath;
     /// <summary>The word list's scroll area (back to the top on every opening).</summary>
     public ScrollView WordScroll;
     /// <summary>The grid whose pin badges follow the pin button.</summary>
@@ -62,6 +64,7 @@ public sealed class CollectionPageRenderer : Component
         UpdatePinVisuals();
         UpdatePageFooter(null);
         CollectionPage?.SetActive(true);
+        Underneath?.SetActive(false);
         SoundManager.TabSwoosh();
     }
 
@@ -97,6 +100,7 @@ public sealed class CollectionPageRenderer : Component
     {
         CurrentCollectionName = "";
         CollectionPage?.SetActive(false);
+        Underneath?.SetActive(true);
         SoundManager.TabSwoosh();
     }
 

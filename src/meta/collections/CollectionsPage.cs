@@ -45,6 +45,7 @@ public sealed class CollectionsPage
         };
         grid.Relayout = () => Layout(content, featured, books);
         result.Page.Grid = grid;
+        result.Page.Underneath = content;
         viewport.AddComponent(grid);
         result.Grid = grid;
         return result;
