@@ -126,7 +126,52 @@ namespace lexgraph
             if (cursor.SymbolId != symbolCount) throw new FormatException("Invalid DAWG file.");
 
             if (reader.ReadInt32() != Magic) throw new FormatException("Invalid DAWG file.");
+            CheckGraph(state, symbolCount);
             return new Dawg(state, symbols);
+        }
+
+        /// <summary>
+        /// Every node's letter must be in the symbol table and every child index inside the graph,
+        /// and no node may lead back to itself, so a damaged file fails here instead of in a query.
+        /// </summary>
+        static void CheckGraph(IDawgState state, int symbolCount)
+        {
+            int count = state.Length;
+            if (count < 2) throw new FormatException("Invalid DAWG file: the graph holds no word.");
+            var cursor = state.GetReader();
+            for (int i = 1; i < count; i++)
+            {
+                cursor.MoveToNode((uint)i);
+                if (cursor.SymbolId >= (uint)symbolCount)
+                    throw new FormatException($"Invalid DAWG file: node {i} has no letter of the symbol table.");
+                if (cursor.FirstChild >= (uint)count)
+                    throw new FormatException($"Invalid DAWG file: node {i} points past the graph.");
+            }
+            // Depth-first over child lists: a list met again while it is still open is a loop.
+            var state3 = new byte[count]; // 0 unseen, 1 open, 2 done
+            var stack = new Stack<(int Node, bool Leaving)>();
+            stack.Push((1, false));
+            while (stack.Count > 0)
+            {
+                var (node, leaving) = stack.Pop();
+                if (leaving) { state3[node] = 2; continue; }
+                if (state3[node] == 2) continue;
+                if (state3[node] == 1) throw new FormatException("Invalid DAWG file: the graph loops.");
+                state3[node] = 1;
+                stack.Push((node, true));
+                // The list starting at this node: each member's children start a list of their own.
+                for (int k = node; k < count; k++)
+                {
+                    cursor.MoveToNode((uint)k);
+                    uint child = cursor.FirstChild;
+                    if (child != 0)
+                    {
+                        if (state3[child] == 1) throw new FormatException("Invalid DAWG file: the graph loops.");
+                        if (state3[child] == 0) stack.Push(((int)child, false));
+                    }
+                    if (cursor.IsLastSibling) break;
+                }
+            }
         }
 
         // ---- writing -------------------------------------------------------------------------------------
