@@ -57,6 +57,9 @@ public class SaveDictionary : IJsonValue, IEnumerable<KeyValuePair<string, strin
     {
         _keys.Clear(); _values.Clear(); _index.Clear();
         if (e.ValueKind != JsonValueKind.Object) throw new JsonException("Expected a JSON object for the save sections");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in e.EnumerateObject())
+            if (!names.Add(p.Name)) throw new JsonException("The save's " + p.Name + " appears twice");
         var keys = ReadTexts(e, "m_Keys", nullAsEmpty: false);
         var values = ReadTexts(e, "m_Values", nullAsEmpty: true);
         // Parallel arrays of another length cannot be paired safely: one record would go missing.

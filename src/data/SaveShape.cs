@@ -24,6 +24,54 @@ public static class SaveShape
         return parts;
     }
 
+    /// <summary>
+    /// True when two JSON texts hold the same values: objects with the same keys (each once, any
+    /// order), arrays element by element, numbers by value, texts exactly.
+    /// </summary>
+    public static bool SameJson(string a, string b)
+    {
+        if (a == b) return true;
+        try
+        {
+            using var x = JsonDocument.Parse(a);
+            using var y = JsonDocument.Parse(b);
+            return Same(x.RootElement, y.RootElement);
+        }
+        catch (JsonException) { return false; }
+    }
+
+    static bool Same(JsonElement a, JsonElement b)
+    {
+        if (a.ValueKind != b.ValueKind) return false;
+        switch (a.ValueKind)
+        {
+            case JsonValueKind.Object:
+            {
+                var names = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+                foreach (var p in a.EnumerateObject()) if (!names.TryAdd(p.Name, p.Value)) return false;
+                int count = 0;
+                foreach (var p in b.EnumerateObject())
+                {
+                    count++;
+                    if (!names.TryGetValue(p.Name, out var other) || !Same(other, p.Value)) return false;
+                }
+                return count == names.Count;
+            }
+            case JsonValueKind.Array:
+            {
+                if (a.GetArrayLength() != b.GetArrayLength()) return false;
+                using var ea = a.EnumerateArray().GetEnumerator();
+                using var eb = b.EnumerateArray().GetEnumerator();
+                while (ea.MoveNext() && eb.MoveNext()) if (!Same(ea.Current, eb.Current)) return false;
+                return true;
+            }
+            case JsonValueKind.String: return a.GetString() == b.GetString();
+            case JsonValueKind.Number:
+                return a.TryGetDecimal(out var da) && b.TryGetDecimal(out var db) ? da == db : a.GetDouble() == b.GetDouble();
+            default: return true;
+        }
+    }
+
     static void Compare(string path, JsonElement saved, JsonElement expected, List<string> parts)
     {
         if (saved.ValueKind != JsonValueKind.Object || expected.ValueKind != JsonValueKind.Object) return;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Threading.Tasks;
 
 public static class SaveUtilities_V1
@@ -40,12 +41,20 @@ public static class SaveUtilities_V1
                 report?.FallenBackRecords.Add(section.Key);
                 continue;
             }
-            if (report != null && defaultSaveData.SaveDataObjects.TryGetValue(section.Key, out var shape))
-                foreach (var part in SaveShape.UnreadParts(section.Key, section.Value, shape))
+            // Read as it stood only when the record writes back what the section held; anything
+            // else (an unknown, missing or renamed key, a list padded or cut) is not a whole load.
+            // A converted old save is the game's own conversion and is not compared.
+            if (report != null && saveIntermediary.SaveVersionNumber != 0 && !SaveShape.SameJson(section.Value, record.WriteToJson()))
+            {
+                var parts = defaultSaveData.SaveDataObjects.TryGetValue(section.Key, out var shape)
+                    ? new List<string>(SaveShape.UnreadParts(section.Key, section.Value, shape)) : new List<string>();
+                if (parts.Count == 0) parts.Add(section.Key + " (values changed on reading)");
+                foreach (var part in parts)
                 {
                     EditorLogger.Error("The save entry " + part + " was not read as it stood.");
                     report.Unread.Add(part);
                 }
+            }
         }
         if (report != null)
             foreach (var name in currentSaveData.SaveDataObjects.Keys)

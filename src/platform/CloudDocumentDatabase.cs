@@ -164,6 +164,19 @@ public sealed class SqliteDocumentDatabase : ICloudDocumentDatabase
         finally { _gate.Release(); }
     }
 
+    /// <summary>The ids of a collection's documents (tools and tests look at kept copies with it).</summary>
+    public List<string> ListIds(string collection)
+    {
+        var ids = new List<string>();
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT DISTINCT id FROM fields WHERE collection = $c ORDER BY id;";
+        cmd.Parameters.AddWithValue("$c", collection);
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) ids.Add(r.GetString(0));
+        return ids;
+    }
+
     public async Task DeleteAsync(string collection, string id)
     {
         await Before("delete").ConfigureAwait(false);

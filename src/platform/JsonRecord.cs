@@ -159,8 +159,12 @@ public static class JsonRecord
         if (obj.ValueKind != JsonValueKind.Object)
             throw new JsonException($"Expected a JSON object for {record.GetType().Name}, found {obj.ValueKind}");
         var fields = SavedFields(record.GetType());
+        HashSet<string> seen = null;
         foreach (var prop in obj.EnumerateObject())
         {
+            // A key given twice would let the second silently win over the first.
+            if ((seen ??= new HashSet<string>(StringComparer.Ordinal)).Add(prop.Name) == false)
+                throw new JsonException($"The key {prop.Name} appears twice in {record.GetType().Name}");
             FieldInfo field = null;
             foreach (var f in fields) if (f.Name == prop.Name) { field = f; break; }
             if (field == null) continue;
