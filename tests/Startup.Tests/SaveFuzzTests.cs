@@ -136,10 +136,12 @@ public class SaveFuzzTests
             if (withCloud)
             {
                 AuthManager.InternetConnected = 1;
+                AuthManager.WaitSecondsSource = _ => new System.Threading.Tasks.TaskCompletionSource().Task;
+                AuthManager.InitializeAuth().Wait();
                 var envelope = SaveIntermediary.FromJson(text);
                 var fields = new List<KeyValuePair<string, object>>
                 {
-                    new(CloudSave_V1.SaveVersionKey, 1L), new(CloudSave_V1.DeviceIDKey, envelope.DeviceID),
+                    new(CloudSave_V1.SaveVersionKey, 1L), new(CloudSave_V1.DeviceIDKey, envelope.DeviceID ?? ""),
                     new(CloudSave_V1.ApplicationVersionKey, envelope.ApplicationVersionNumber),
                     new(CloudSave_V1.TimestampKey, JsonRecord.Write(envelope.Timestamp)),
                 };
