@@ -1,0 +1,101 @@
+using System.IO;
+
+/// <summary>Remote values: defaults, the values file as the server, the 30-second cache, activation and typed reads.</summary>
+public class RemoteConfigTests
+{
+    static LocalRemoteConfigService Server => (LocalRemoteConfigService)RemoteConfigManager.Service;
+
+    [Fact]
+    public void Values_from_the_file_are_read_as_the_reader_needs_and_unknown_keys_read_empty()
+    {
+        using var world = new OnlineWorld();
+        File.WriteAllText(Path.Combine(world.Folder, LocalRemoteConfigService.ValuesFile),
+            "{\"leaderboard_EnableLeaderboard\": \"true\", \"legal_TermsUpdateDate\": 20260301, \"versionLock_CurrentVersion\": \"2.0.0\", " +
+            "\"support_SupportEmailAddress\": \"help@tavlora.example\", \"ratio\": 0.25, \"flag\": false}");
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        Assert.True(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
+        Assert.Equal(20260301, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
+        Assert.Equal("20260301", RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).StringValue);
+        Assert.Equal("2.0.0", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
+        Assert.Equal("help@tavlora.example", RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue);
+        Assert.Equal(0.25, RemoteConfigManager.GetValue("ratio").DoubleValue);
+        Assert.False(RemoteConfigManager.GetValue("flag").BooleanValue);
+        // Keys the server does not name keep their defaults; keys with neither read empty.
+        Assert.Equal(20000101, RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
+        Assert.Equal(RemoteConfigManager.PlayStoreLinkDefault, RemoteConfigManager.GetValue(RemoteConfigKeys.PlayStoreLink).StringValue);
+        Assert.False(RemoteConfigManager.GetValue("no_such_key").HasValue);
+        Assert.Equal(0, RemoteConfigManager.GetValue("no_such_key").LongValue);
+        Assert.Contains(DeveloperLog.Lines, l => l.StartsWith("Remote data loaded and ready for use. Last fetch time "));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"legal_TermsUpdateDate\": [2026]}")]
+    [InlineData("")]
+    public void A_malformed_file_is_a_failed_fetch_that_keeps_the_active_values(string text)
+    {
+        using var world = new OnlineWorld();
+        world.ServerValues((RemoteConfigKeys.TermsUpdateDate, 20250101L));
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        File.WriteAllText(Path.Combine(world.Folder, LocalRemoteConfigService.ValuesFile), text);
+        world.Now = world.Now.AddSeconds(31);
+        CrashReporter.Clear();
+        RemoteConfigManager.FetchDataAsync().Wait();
+        Assert.Equal(new[] { "FetchComplete was unsuccessful\nLastFetchStatus: Failure" }, CrashReporter.Lines);
+        Assert.Equal(20250101, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
+        Assert.Equal(RemoteConfigFetchStatus.Failure, Server.LastFetchStatus);
+    }
+
+    [Fact]
+    public void Fetches_within_30_seconds_ask_the_server_once_and_the_menu_fetches_when_it_starts()
+    {
+        using var world = new OnlineWorld();
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        Assert.Equal(1, Server.ServerRequests);
+        world.ServerValues((RemoteConfigKeys.SupportEmail, "new@tavlora.example"));
+        var host = new HeadlessHost();
+        host.World.Scenes.Register("A", scene => scene.Root.AddComponent<RemoteConfigFetcher>());
+        host.World.Scenes.Register("B", scene => scene.Root.AddComponent<RemoteConfigFetcher>());
+        host.LoadScene("A");
+        host.Step();
+        world.Now = world.Now.AddSeconds(29);
+        host.LoadScene("B");
+        host.Step();
+        Assert.Equal(1, Server.ServerRequests);
+        Assert.Equal("", RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue);
+
+        world.Now = world.Now.AddSeconds(1);
+        host.LoadScene("A");
+        host.Step();
+        Assert.Equal(2, Server.ServerRequests);
+        Assert.Equal("new@tavlora.example", RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue);
+    }
+
+    [Fact]
+    public void A_fetched_value_is_invisible_until_activated()
+    {
+        using var world = new OnlineWorld();
+        var service = new LocalRemoteConfigService(() => world.Folder, LocalNetworkReachability.Device, () => world.Now);
+        service.SetDefaultsAsync(new List<KeyValuePair<string, object>> { new(RemoteConfigKeys.VersionLockVersion, "0.1.10") }).Wait();
+        world.ServerValues((RemoteConfigKeys.VersionLockVersion, "9.9.9"));
+        service.FetchAsync(TimeSpan.FromSeconds(30)).Wait();
+        Assert.Equal(RemoteConfigFetchStatus.Success, service.LastFetchStatus);
+        Assert.Equal("0.1.10", service.GetValue(RemoteConfigKeys.VersionLockVersion));
+        Assert.True(service.ActivateAsync().Result);
+        Assert.Equal("9.9.9", service.GetValue(RemoteConfigKeys.VersionLockVersion));
+        Assert.False(service.ActivateAsync().Result); // nothing new to activate
+    }
+
+    [Fact]
+    public void Without_a_network_the_fetch_fails_and_every_key_reads_its_default()
+    {
+        using var world = new OnlineWorld();
+        world.ServerValues((RemoteConfigKeys.EnableLeaderboard, true));
+        LocalNetworkReachability.Device.Set(LocalNetworkReachability.NotReachable);
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        Assert.False(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
+        Assert.Equal("0.1.10", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
+        Assert.Contains("FetchComplete was unsuccessful\nLastFetchStatus: Failure", CrashReporter.Lines);
+    }
+}
