@@ -121,3 +121,50 @@ public class VersionLockTests
         Assert.False(System.IO.File.Exists(marker));
     }
 }
+
+/// <summary>The update panel as the player sees it, over the real menu, in a window.</summary>
+public class VersionLockWindowTests
+{
+    [SkippableFact]
+    public void The_update_panel_covers_the_menu_in_the_window()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new OnlineWorld();
+        AppVersion.Text = "0.0.1";
+        try
+        {
+            Persistent.ResetProcessState();
+            var hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
+            hub.InitializeHub(data.Folder);
+            RemoteConfigManager.InitializeRemoteConfig().Wait();
+            ForceUpdateModal.Opener = new FailingOpener();
+            var world = new World();
+            world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));
+            using var window = new WindowHost(world);
+            world.Scenes.Load(StartupScenes.Menu);
+            for (int i = 0; i < 30; i++) window.Frame();
+            var panel = world.Scenes.Active.Root.GetComponentsInChildren<ForceUpdateModal>().Single();
+            Assert.True(panel.IsOpen);
+            panel.OpenStorePage(); // as a tap would, with no opener program on this machine
+            for (int i = 0; i < 5; i++) window.Frame();
+            var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+            if (string.IsNullOrEmpty(dir)) dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tavlora-screenshots");
+            System.IO.Directory.CreateDirectory(dir);
+            var path = System.IO.Path.Combine(dir, "version-lock.png");
+            window.RequestScreenshot(path);
+            window.Frame();
+            Assert.True(System.IO.File.Exists(path), "no screenshot written to " + path);
+        }
+        finally
+        {
+            ForceUpdateModal.Opener = new DesktopUrlOpener();
+            AppVersion.Reset();
+            MenuTabBar.ResetForTests();
+        }
+    }
+
+    sealed class FailingOpener : IUrlOpener
+    {
+        public void Open(string url) => throw new System.ComponentModel.Win32Exception("no opener program");
+    }
+}
