@@ -58,6 +58,7 @@ public sealed class OnlineWorld : IDisposable
         AuthManager.Reset();
         CloudFunctionsManager.Reset();
         RemoteConfigManager.Reset();
+        DevicePreferences.Reset();
         CrashReporter.Clear();
         DeveloperLog.Clear();
     }

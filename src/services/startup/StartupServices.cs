@@ -207,8 +207,8 @@ public class StartupServices
     /// <summary>Whether the games service's player is signed in.</summary>
     public virtual bool PlatformSignedIn => AuthManager.IsPlatformAuthenticated;
 
-    /// <summary>The games service's display name of the signed-in player; none here.</summary>
-    public virtual string PlatformDisplayName() => null;
+    /// <summary>The games service's display name of the signed-in player (none on this desktop).</summary>
+    public virtual string PlatformDisplayName() => AuthManager.GamesService.DisplayName;
 
     public virtual void ValidateProgression() => Persistent.Data.ProgressionConfigurator.ValidateProgression();
 
