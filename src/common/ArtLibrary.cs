@@ -19,5 +19,5 @@ public static class ArtLibrary
     public static bool Exists(string name) => Shelf.Exists(name);
 
     /// <summary>Starts reading a picture's pixels on a worker, for what a screen shows first.</summary>
-    public static void Prefetch(string name) => Shelf.Prefetch(name);
+    public static System.Threading.Tasks.Task Prefetch(string name) => Shelf.Prefetch(name);
 }

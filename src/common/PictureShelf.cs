@@ -53,11 +53,11 @@ public sealed class PictureShelf
     }
 
     /// <summary>Starts reading a picture's pixels on a worker so its first draw only uploads them (for what a screen shows first).</summary>
-    public void Prefetch(string name)
+    public System.Threading.Tasks.Task Prefetch(string name)
     {
         TextureHandle handle;
         lock (_gate) handle = HandleFor(name ?? "");
-        handle.Prefetch();
+        return handle.Prefetch();
     }
 
     /// <summary>The plain stand-in for a picture that cannot be shown: a soft panel the picture's shape.</summary>

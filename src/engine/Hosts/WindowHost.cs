@@ -31,6 +31,9 @@ public sealed class WindowHost : IDisposable
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>True while a game window is open in this process (so pictures read ahead will be drawn).</summary>
+    public static bool IsOpen => Raylib.IsWindowReady();
+
     /// <summary>
     /// Opens the window for <paramref name="world"/>. The audio device, when there is one, opens on a
     /// worker after the first frame is drawn; the world is silent until then.
@@ -110,6 +113,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color((byte)(BarColor.R * 255), (byte)(BarColor.G * 255), (byte)(BarColor.B * 255), (byte)255));
         _renderer.BeginFrame(vp);
+        _renderer.UploadReadAhead();
         SceneDrawer.Draw(World, _renderer);
         _renderer.EndFrame();
         if (_screenshotPath != null)

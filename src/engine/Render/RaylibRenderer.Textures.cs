@@ -8,6 +8,19 @@ namespace Tavlora.Engine;
 public sealed partial class RaylibRenderer
 {
     private readonly List<TextureHandle> _loaded = new();
+    /// <summary>Time a frame may spend uploading pictures read ahead before they are first drawn.</summary>
+    private const double ReadAheadBudgetMs = 6;
+
+    /// <summary>
+    /// Uploads pictures whose pixels were read ahead (see <see cref="TextureHandle.Prefetch"/>), within
+    /// a small time budget a frame, so the frame that first shows them does not pay for it.
+    /// </summary>
+    public void UploadReadAhead()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadAheadBudgetMs && TextureHandle.TryTakeReadAhead(out var h))
+            if (h.RendererState == null && !h.Failed) TryUpload(h, out _);
+    }
 
     /// <inheritdoc/>
     public void DrawImage(TextureHandle image, Rect rect, Color tint)
@@ -39,9 +52,9 @@ public sealed partial class RaylibRenderer
             Raylib.UnloadImage(img);
         }
         if (tex.Id == 0) { image.Fail("could not be uploaded"); return false; }
-        // Pictures are drawn smaller than their pixels in a small window: mip levels keep them smooth.
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Pictures are drawn smaller than their pixels in a small window: the mip levels made with
+        // the pixels keep them smooth.
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         image.RendererState = tex;
         _loaded.Add(image);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using RImage = Raylib_cs.Image;
 
 namespace Tavlora.Engine;
@@ -50,11 +51,24 @@ public sealed class TextureHandle
     /// Starts reading the pixels on a worker, once, for a picture about to be shown (the menu's
     /// background while the window opens); its first draw then only uploads them.
     /// </summary>
-    public void Prefetch()
+    /// <returns>The read under way (already finished when there is nothing to read).</returns>
+    public Task Prefetch()
     {
-        if (Failed || RendererState != null || _prefetch != null) return;
-        _prefetch = Task.Run(() => TextureDecoder.Decode(Path));
+        if (Failed || RendererState != null) return Task.CompletedTask;
+        return _prefetch ??= Task.Run(() =>
+        {
+            var pixels = TextureDecoder.Decode(Path);
+            ReadAhead.Enqueue(this);
+            return pixels;
+        });
     }
+
+    // Pictures whose pixels were read ahead, for the renderer to upload in the spare time of the
+    // frames before they are shown (one process, one window: a process-wide queue).
+    private static readonly ConcurrentQueue<TextureHandle> ReadAhead = new();
+
+    /// <summary>Takes the next picture whose pixels were read ahead and are ready, if any.</summary>
+    internal static bool TryTakeReadAhead(out TextureHandle handle) => ReadAhead.TryDequeue(out handle);
 
     /// <summary>The pixels read ahead (waiting for them if the read is under way), or null if none was started.</summary>
     internal RImage? TakePrefetched()

@@ -51,6 +51,7 @@ public static class MainMenuScene
     public static Parts Build(Scene scene)
     {
         var root = scene.Root;
+        MenuFirstPictures.Prefetch();
         var parts = new Parts { Root = root };
         var ctx = new MenuContext { Root = root };
         parts.Context = ctx;

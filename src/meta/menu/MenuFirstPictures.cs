@@ -1,0 +1,39 @@
+using System.Collections.Generic;
+
+/// <summary>
+/// The pictures the menu shows on its first frame: the chosen background, the current region's
+/// map, and the header, tab bar and map-marker icons. Their pixels are read on workers while the
+/// loading screen is still up, so the menu's first frame only uploads them.
+/// </summary>
+public static class MenuFirstPictures
+{
+    /// <summary>Icons on screen as soon as the menu opens.</summary>
+    public static readonly string[] Icons =
+    {
+        "icon_gem", "icon_background", "icon_tab_profile", "icon_tab_league", "icon_tab_travel", "icon_tab_books",
+        "icon_tab_shop", "icon_tab_quests", "icon_home", "icon_peak", "icon_traveler", "icon_lock", "icon_check",
+        "icon_redraw", "icon_bonus_tiles",
+    };
+
+    /// <summary>The names, for the player in the data hub now (the pictures that need no data first).</summary>
+    public static List<string> Names()
+    {
+        var names = new List<string>();
+        var data = Persistent.Data;
+        var background = data?.ProgressionData?.GetSelectedBackgroundSprite();
+        if (!string.IsNullOrEmpty(background)) names.Add(background);
+        var regions = data?.Regions;
+        int region = data?.TravelData?.CurrentRegion ?? -1;
+        if (regions != null && region >= 0 && region < regions.Count && !string.IsNullOrEmpty(regions[region].RegionMap))
+            names.Add(regions[region].RegionMap);
+        names.AddRange(Icons);
+        return names;
+    }
+
+    /// <summary>Starts reading them (each once); headless, where nothing is drawn, it reads nothing.</summary>
+    public static void Prefetch()
+    {
+        if (!WindowHost.IsOpen) return;
+        foreach (var name in Names()) ArtLibrary.Prefetch(name);
+    }
+}
