@@ -119,6 +119,7 @@ public class MenuWindowTests
         w.Host.Tap(menu.Quests.List._questDisplays[0]._claimButton);
         shots.Shoot("quest-prize-popup", 0.5);
         menu.Quests.Prize.CloseModal();
+        shots.Shoot("quest-gems-flying", 0.3);
         shots.Shoot("quests-after-claim", 0.8);
 
         // Backgrounds.

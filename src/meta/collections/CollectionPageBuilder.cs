@@ -56,9 +56,9 @@ public static class CollectionPageBuilder
         var barObj = MenuKit.Place(info, "Slider", new Vector2(0f, 0.5f), new Vector2(520, 60), new Vector2(310, 0));
         renderer.WordCompletionSlider = MenuKit.Bar(barObj, Theme.Accent);
         renderer.WordCompletionSliderText = MenuKit.Text(ScreenKit.Fill("Count", barObj), "", Theme.SmallSize + 4, Theme.Ink, TextAnchor.MiddleCenter, true);
-        MenuKit.Text(MenuKit.Place(info, "BonusCaption", new Vector2(1f, 0.5f), new Vector2(200, 60), new Vector2(-330, 0)), "Bonus", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleRight);
-        renderer.PageBonusGemsText = MenuKit.Text(MenuKit.Place(info, "Bonus", new Vector2(1f, 0.5f), new Vector2(220, 80), new Vector2(-130, 0)),
-            "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter, true);
+        MenuKit.Text(MenuKit.Place(info, "BonusCaption", new Vector2(1f, 0.5f), new Vector2(200, 60), new Vector2(-400, 0)), "Bonus", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleRight);
+        renderer.PageBonusGemsText = MenuKit.Text(MenuKit.Place(info, "Bonus", new Vector2(1f, 0.5f), new Vector2(260, 80), new Vector2(-170, 0)),
+            "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleRight, true);
         renderer.InfoState = info;
         var collected = ScreenKit.Fill("CollectedState", footer);
         MenuKit.Picture(MenuKit.Place(collected, "Check", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(110, 0)), MenuArt.Check);

@@ -125,6 +125,8 @@ public sealed class CollectionPageRenderer : Component
             burst.GemPop?.Stop();
             burst.GemPop?.Play();
             SoundManager.StarGet();
+            // The gems themselves fly over everything to the readout.
+            GemFlight.Instance?.Play(burst.Transform.WorldCenter, CollectionWord.GemsPerWord);
         });
         seq.Insert(2 * BounceAnimTime, group.TweenAlpha(0f, 1f).SetEase(Ease.OutSine));
         seq.OnComplete(() =>

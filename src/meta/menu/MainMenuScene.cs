@@ -106,7 +106,10 @@ public static class MainMenuScene
             var script = TutorialScript.Load(PlatformPaths.AssetsPath);
             var stages = script.StagesOf(phase);
             if (stages.Count > 0)
+            {
                 parts.Tutorial = TutorialOverlay.Build(root, phase, stages, new MenuScreenTargets(parts));
+                parts.Tutorial.GameObject.AddComponent(new TutorialCardDodge { Manager = parts.Tutorial, Popups = ctx.Popups });
+            }
         }
         root.AddComponent<RemoteConfigFetcher>();
         ForceUpdateModal.Build(root);
