@@ -73,10 +73,18 @@ public static class CrashReporter
     {
         lock (_gate)
             _lines.Add(line);
-        DeveloperLog.ToFile("[crash log] " + line);
-        if (EchoToConsole)
+        if (EchoToConsole && IsFailure(line))
+        {
+            DeveloperLog.ToFile("[crash log] " + line);
             Console.Error.WriteLine(line);
+        }
+        else DeveloperLog.Report("[crash log] " + line);
     }
+
+    // The log also carries notes for the reports ("Attempting to ..."); the terminal gets only failures.
+    static bool IsFailure(string line) =>
+        line != null && (line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Failed", StringComparison.Ordinal)
+            || line.Contains("failed", StringComparison.OrdinalIgnoreCase) || line.Contains("timed out", StringComparison.OrdinalIgnoreCase));
 
     private static void Send(Action<ICrashReportService> send)
     {

@@ -32,6 +32,7 @@ public class TerminalOutputTests
                 GameLog.Start(verbose ? new[] { GameLog.VerboseFlag } : Array.Empty<string>());
                 EditorLogger.Log("Tapped rack point 3");
                 EditorLogger.Error("Error reading the dictionary: no such file");
+                EditorLogger.Error("Attempting to initialize save resolution panel");
                 EditorLogger.LogException(new InvalidOperationException("no such file"));
                 GameLog.Player("No audio device is available; the game runs silently.");
             });
@@ -45,6 +46,7 @@ public class TerminalOutputTests
         Assert.Contains("Error reading the dictionary: no such file", terminal);
         Assert.Contains("No audio device is available", terminal);
         Assert.Equal(verbose, terminal.Contains("Tapped rack point 3"));
+        Assert.Equal(verbose, terminal.Contains("Attempting to initialize save resolution panel"));
         Assert.Equal(verbose, terminal.Contains("InvalidOperationException"));
 
         var file = File.ReadAllText(Path.Combine(world.Folder, DeveloperLog.FileName));
