@@ -12,14 +12,26 @@ public static class UserMessagePlatform
     public const string PurposeConsentsKey = "IABTCF_PurposeConsents";
     public const string VendorConsentsKey = "IABTCF_VendorConsents";
 
-    /// <summary>The consent service in use; our offline one unless a test sets another.</summary>
-    public static IConsentService Service = new LocalConsentService();
+    /// <summary>
+    /// Remote value that makes consent required for this player: our consent service stands in for
+    /// the platform's own decision (where the player lives) with this setting.
+    /// </summary>
+    public const string ConsentRequiredKey = "consent_Required";
+
+    /// <summary>The consent service in use; our local one unless a test sets another.</summary>
+    public static IConsentService Service = NewLocalService();
 
     static object _consentForm;
     static TaskCompletionSource<bool> _isRequestFinalized;
     static CancellationToken _cancellationToken;
     static CancellationTokenRegistration _cancelRegistration;
     static bool _showTrackingPopup;
+    static string _waitingStep;
+
+    // What each step writes when the bound ends the request while it waits there.
+    const string UpdateTimedOut = "Consent request timed out";
+    const string LoadTimedOut = "Consent load imed out";
+    const string ShowTimedOut = "Show consent form timed out";
 
     public static bool HasGivenConsent => Service.Status is ConsentStatus.NOT_REQUIRED or ConsentStatus.OBTAINED;
     public static bool ConsentRequired => Service.Status != ConsentStatus.NOT_REQUIRED;
@@ -59,16 +71,23 @@ public static class UserMessagePlatform
         _cancellationToken = token;
         var request = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         _isRequestFinalized = request;
-        // The service may never call back; the cancellation alone must be able to end the wait.
-        _cancelRegistration = token.Register(() => Finish(request, "Consent request timed out"));
-        Service.Update(false, OnConsentInfoUpdated);
+        // The service may never call back; the cancellation alone ends the wait, naming the step it ended.
+        _waitingStep = UpdateTimedOut;
+        _cancelRegistration = token.Register(() => Finish(request, _waitingStep));
+        try { Service.Update(false, OnConsentInfoUpdated); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error requesting consent: " + e.Message);
+            EditorLogger.LogException(e);
+            Finish(request, null);
+        }
         return request.Task;
     }
 
     static void OnConsentInfoUpdated(ConsentError error)
     {
         if (error != null) { LogError(error); Finish(); return; }
-        if (_cancellationToken.IsCancellationRequested) { Finish("Consent request timed out"); return; }
+        if (_cancellationToken.IsCancellationRequested) { Finish(UpdateTimedOut); return; }
         if (Service.IsConsentFormAvailable)
             LoadConsentForm();
         else
@@ -78,16 +97,21 @@ public static class UserMessagePlatform
         }
     }
 
-    static void LoadConsentForm() => Service.LoadForm(OnLoadConsentForm);
+    static void LoadConsentForm()
+    {
+        _waitingStep = LoadTimedOut;
+        Service.LoadForm(OnLoadConsentForm);
+    }
 
     static void OnLoadConsentForm(object form, ConsentError error)
     {
         if (error != null) { LogError(error); Finish(); return; }
-        if (_cancellationToken.IsCancellationRequested) { Finish("Consent load imed out"); return; }
+        if (_cancellationToken.IsCancellationRequested) { Finish(LoadTimedOut); return; }
         _consentForm = form;
         var status = Service.Status;
         if (status == ConsentStatus.REQUIRED)
         {
+            _waitingStep = ShowTimedOut;
             Service.ShowForm(_consentForm, OnShowForm);
             return;
         }
@@ -99,7 +123,7 @@ public static class UserMessagePlatform
     static void OnShowForm(ConsentError error)
     {
         if (error != null) { LogError(error); Finish(); return; }
-        if (_cancellationToken.IsCancellationRequested) { Finish("Show consent form timed out"); return; }
+        if (_cancellationToken.IsCancellationRequested) { Finish(ShowTimedOut); return; }
         LoadConsentForm();
     }
 
@@ -127,11 +151,17 @@ public static class UserMessagePlatform
             EditorLogger.Error(line);
     }
 
+    static LocalConsentService NewLocalService() => new LocalConsentService
+    {
+        Required = () => RemoteConfigManager.GetValue(ConsentRequiredKey).BooleanValue,
+        WorldSource = () => Persistent.Data?.World,
+    };
+
     /// <summary>Back to the offline service and a fresh state (tests).</summary>
     public static void ResetForTests()
     {
         _cancelRegistration.Dispose();
-        Service = new LocalConsentService();
+        Service = NewLocalService();
         _consentForm = null;
         _isRequestFinalized = null;
         _cancellationToken = default;
