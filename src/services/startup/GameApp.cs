@@ -29,6 +29,7 @@ public static class GameApp
             return 1;
         }
         StartJitProfile();
+        LocalNotifManager.UseLaunchArguments(args);
         bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
         var world = new World();
         Register(world, timing ? () => new EngineStartupServices(world) { BarFillSeconds = 0f, LookupWaitSeconds = 0f } : null);

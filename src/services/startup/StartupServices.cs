@@ -32,7 +32,7 @@ public class StartupServices
         AnalyticsManager.UseDataFolder(DataFolder ?? PlatformPaths.PersistentDataPath);
         if (Persistent.Data != null) return;
         var hub = MakeDataHub();
-        hub.LocalNotifManager ??= new LocalNotifManager();
+        hub.LocalNotifManager ??= LocalNotifManager.LoadFromAssets(AssetsFolder);
     }
 
     /// <summary>The process's data hub, from the assets.</summary>
@@ -165,7 +165,7 @@ public class StartupServices
     /// <summary>Notification schedule, social start, haptics, audio settings and the day's logins, in that order.</summary>
     public virtual void DailySetUp()
     {
-        (Persistent.Data.LocalNotifManager ??= new LocalNotifManager()).PopulateLocalNotifSchedule();
+        (Persistent.Data.LocalNotifManager ??= LocalNotifManager.LoadFromAssets(AssetsFolder)).PopulateLocalNotifSchedule();
         FBInitUtil.Init();
         InitVibration();
         InitializeAudioSettings();
