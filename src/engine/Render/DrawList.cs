@@ -62,8 +62,10 @@ public sealed class DrawList
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             input &= group.BlocksInput;
         }
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && !g.IsDestroyed) _items.Add(new DrawItem(g, alpha, clip, input));
+        // Under a mask, an object wholly outside it (a row scrolled away) draws nothing; its children are still visited.
+        if (!clip.HasValue || Overlaps(obj, clip.Value))
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic g && !g.IsDestroyed) _items.Add(new DrawItem(g, alpha, clip, input));
         if (obj.GetComponent<RectMask>() != null)
         {
             Span<Vector2> corners = stackalloc Vector2[4];
@@ -74,6 +76,15 @@ public sealed class DrawList
         }
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, clip, input, false);
+    }
+
+    private bool Overlaps(GameObject obj, Rect clip)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        obj.Transform.GetWorldCorners(corners);
+        for (int i = 0; i < 4; i++) corners[i] = ScreenSpace.WorldToScreen(corners[i], _ref);
+        var r = Rect.Bounds(corners).Intersect(clip);
+        return r.Width > 0 && r.Height > 0;
     }
 
     /// <summary>The topmost graphic under a world point that takes input, or null.</summary>
