@@ -52,18 +52,23 @@ public static class CloudFunctionsManager
     public static void Call_Leaderboard_UpdateScore(int score)
     {
         if (!LeaderboardEnabled) return;
-        var payload = new Dictionary<string, object> { ["score"] = score };
-        AddProfile(payload);
-        EditorLogger.LogExceptions(CallCallableCloudFunction(UpdateScoreFunction, payload));
+        EditorLogger.LogExceptions(SendWithProfile(UpdateScoreFunction, new Dictionary<string, object> { ["score"] = score }));
     }
 
     /// <summary>Sends the stored profile name and avatar to the leaderboard; not awaited.</summary>
     public static void Call_Leaderboard_UpdateProfile()
     {
         if (!LeaderboardEnabled) return;
-        var payload = new Dictionary<string, object>();
-        AddProfile(payload);
-        EditorLogger.LogExceptions(CallCallableCloudFunction(UpdateProfileFunction, payload));
+        EditorLogger.LogExceptions(SendWithProfile(UpdateProfileFunction, new Dictionary<string, object>()));
+    }
+
+    // A payload that cannot be built (no profile record) faults this task, never the caller.
+    static async Task SendWithProfile(string name, Dictionary<string, object> payload)
+    {
+        var player = Persistent.Data.PlayerInfo;
+        payload["profileName"] = player.GetPlayerProfileName();
+        payload["profilePicture"] = player.GetCurrentAvatarID();
+        await CallCallableCloudFunction(name, payload);
     }
 
     /// <summary>This week's cohort: "players" (in rank order), "leagueID" and "clientRank".</summary>
@@ -83,14 +88,6 @@ public static class CloudFunctionsManager
         CallCallableCloudFunction(DeleteUserDataFunction, new Dictionary<string, object>());
 
     static bool LeaderboardEnabled => RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue;
-
-    // A missing profile record faults the call's start, as the payload cannot be built.
-    static void AddProfile(Dictionary<string, object> payload)
-    {
-        var player = Persistent.Data.PlayerInfo;
-        payload["profileName"] = player.GetPlayerProfileName();
-        payload["profilePicture"] = player.GetCurrentAvatarID();
-    }
 
     /// <summary>The league service on this machine, on the same database file as the cloud documents.</summary>
     public static LocalCallableFunctions CreateLocalFunctions(string databasePath = null, string assetsFolder = null)

@@ -80,6 +80,22 @@ public class CloudFunctionsTests
     }
 
     [Fact]
+    public void A_score_sent_with_no_profile_record_reports_the_fault_and_never_throws_to_the_level_end()
+    {
+        using var world = new OnlineWorld();
+        world.EnableLeaderboard();
+        world.SignIn();
+        var functions = new ScriptedFunctions();
+        CloudFunctionsManager.Functions = functions;
+        Persistent.Data = null;
+        CloudFunctionsManager.Call_Leaderboard_UpdateScore(90);
+        CloudFunctionsManager.Call_Leaderboard_UpdateProfile();
+        Assert.Empty(functions.Calls);
+        // The fault reporter runs on a worker once the started call has faulted.
+        Assert.True(System.Threading.SpinWait.SpinUntil(() => CrashReporter.Reports.Count(r => r is NullReferenceException) == 2, 10000));
+    }
+
+    [Fact]
     public async Task A_cohort_and_last_weeks_result_come_back_from_the_league_service_as_64_bit_numbers()
     {
         using var world = new OnlineWorld(Utc.At(2026, 3, 11, 12));
