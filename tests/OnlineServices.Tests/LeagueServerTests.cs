@@ -69,6 +69,14 @@ public class LeagueServerTests
     }
 
     [Fact]
+    public void Every_rival_avatar_number_names_one_of_the_games_avatars()
+    {
+        var roster = RivalRoster.FromAssets(PlatformPaths.AssetsPath);
+        Assert.InRange(roster.AvatarCount, 1, AvatarIndex.Default().Avatars.Count);
+        Assert.True(roster.NameCount >= 29, "a cohort of 30 needs 29 rival names");
+    }
+
+    [Fact]
     public void A_week_rolls_over_on_Monday_at_eight_UTC_promoting_the_top_and_relegating_the_bottom()
     {
         using var world = new OnlineWorld(Utc.At(2026, 3, 11, 12));
