@@ -126,6 +126,10 @@ public class TutorialLevelPartsTests : IDisposable
         var card = CoreGameplayScene.Current.View.GameObject.Parent.Find("WordGoalTutorial");
         Assert.True(card.ActiveSelf);
         Assert.True(Persistent.Data.ProgressionData.WordGoalModeTutorialized);
+        // Its hand points at the counter from beside it, off the score card below.
+        var hand = card.Find("Hand");
+        Assert.True(hand.ActiveInHierarchy);
+        Assert.True(hand.GetComponent<PointerHand>().PointsLeft, "hand at " + hand.Transform.WorldCenter + " counter at " + CoreGameplayScene.Current.Board.WordsLeftText.GameObject.Transform.WorldCenter);
         host.Tap(card.Find("Card").Find("OkButton"));
         host.Step();
         Assert.False(card.ActiveSelf);

@@ -117,6 +117,35 @@ public class TutorialWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void MenuTransitionPlayPointer()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        var host = new HeadlessHost(world);
+        LevelApp.Prepare(world, _folder);
+        LevelApp.PrepareNewPlayer(world);
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 2;
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1_TO_2_TRANSITION;
+        host.LoadScene(StartupScenes.Menu);
+        using var window = new WindowHost(world);
+        window.Frame();
+        host.Advance(1.5);
+        var manager = host.World.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>(true);
+        for (int i = 0; i < 40 && Persistent.TUTORIAL_STAGE < manager.TutorialStages.Count - 1; i++)
+        {
+            if (!manager.CanProgress) { host.Advance(0.2); continue; }
+            var pointer = manager.TutorialStages[Persistent.TUTORIAL_STAGE].GetComponent<TutorialPointer>();
+            var (from, _) = pointer.Route(pointer.Current);
+            if (pointer.Current?.Kind != "continue" || !from.HasValue) break;
+            host.Press(from.Value); host.Release(from.Value);
+            host.Advance(1);
+        }
+        host.Advance(1.2);
+        Shoot(window, "t12-menu-play-pointer");
+        LevelApp.Close(world);
+    }
+
+    [SkippableFact]
     public void WordsBudgetCardOfAReturningPlayer()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");

@@ -17,6 +17,10 @@ public sealed class TutorialPointer : Component
     public const float SlideDrop = 30f;
     /// <summary>How far above the pointed place the tip of a hand coming from above sits.</summary>
     public const float TipInset = 40f;
+    /// <summary>Targets above this height (world units from the bottom edge) get the hand beside them, on their right.</summary>
+    public const float TopBand = 1700f;
+    /// <summary>How far right of such a target's centre the hand's tip sits.</summary>
+    public const float SideOffset = 60f;
     /// <summary>Targets below this height (world units from the bottom edge) get the hand from above.</summary>
     public const float LowBand = 700f;
     /// <summary>How far a target may drift (a tile settling) before the hand starts again from it.</summary>
@@ -110,14 +114,16 @@ public sealed class TutorialPointer : Component
         }
         // A slide keeps the tip on the tile it moves and on the place it goes, so the hand covers
         // little more than their lower halves. A tap target low on the screen gets the hand from
-        // above, so it never covers the controls below the rack; any other hangs just below its target.
+        // above, so it never covers the controls below the rack; one along the top edge gets it beside
+        // it, so it stays off the score card; any other hangs just below its target.
         bool slide = to.HasValue;
-        bool above = !slide && from.Value.Y < LowBand;
+        bool side = !slide && from.Value.Y > TopBand;
+        bool above = !slide && !side && from.Value.Y < LowBand;
         var slideDrop = new Vector2(0, -SlideDrop);
-        var a = slide ? from.Value + slideDrop : HandPlace(from.Value, above);
+        var a = slide ? from.Value + slideDrop : side ? from.Value + new Vector2(SideOffset, 0) : HandPlace(from.Value, above);
         Vector2? b = slide ? to.Value + slideDrop : null;
         if (_shown == hint && Hand.ActiveSelf && Near(a, _shownFrom) && Near(b, _shownTo)) return;
-        Restart(hint, a, b, above);
+        Restart(hint, a, b, above, side);
     }
 
     /// <summary>Where the hand's tip goes for a target: just inside its lower edge, or its upper one when coming from above.</summary>
@@ -128,7 +134,7 @@ public sealed class TutorialPointer : Component
     static bool Near(Vector2? a, Vector2? b) => a.HasValue == b.HasValue && (!a.HasValue || Near(a.Value, b.Value));
 
     // The target has moved or another hint is due: start the bounce or the drag loop afresh from there.
-    void Restart(TutorialHint hint, Vector2 a, Vector2? b, bool above)
+    void Restart(TutorialHint hint, Vector2 a, Vector2? b, bool above, bool side = false)
     {
         _shown = hint;
         _shownFrom = a;
@@ -138,8 +144,12 @@ public sealed class TutorialPointer : Component
         foreach (var c in Hand.GetComponents<PointerDrag>()) Hand.RemoveComponent(c);
         Hand.SetActive(true);
         var look = Hand.GetComponent<PointerHand>();
-        if (look != null) look.PointsDown = above;
-        var pivot = new Vector2(0.5f, above ? 0f : 1f);
+        if (look != null)
+        {
+            look.PointsDown = above;
+            look.PointsLeft = side;
+        }
+        var pivot = side ? new Vector2(0f, 0.5f) : new Vector2(0.5f, above ? 0f : 1f);
         Hand.Transform.Pivot = pivot;
         _handGroup.Alpha = 1f;
         Hand.Transform.Position = a;
