@@ -22,7 +22,8 @@ public class MenuPageSwitchBench : MenuBenchBase
     public void FromAnotherPage()
     {
         _menu.Tabs.OpenTab(Page == MainMenuScreen.Travel ? (int)MainMenuScreen.Quests : (int)MainMenuScreen.Travel, false, true);
-        _frame();
+        // A few frames of the other page, so the one measured is a switch from a settled screen.
+        for (int i = 0; i < 5; i++) _frame();
     }
 
     void SwitchAndDraw()
