@@ -111,7 +111,7 @@ public sealed partial class Landscape
         float amp = _h * (flat ? 0.015f : Has("rolling_hills") ? 0.07f : 0.045f) * (_map ? 0.8f : 1f) * (crag ? 2.2f : 1f);
         var ridge = Ridge(y, amp, crag);
         using var path = Smooth(ridge, _h + 10, crag);
-        var col = _look.Lit(crag ? Ink.Mix(P("Stone", "#9A958C"), BandColor(depth), 0.35f) : BandColor(depth), depth);
+        var col = _look.Lit(crag ? Ink.Mix(P("Stone", "#9A958C"), BandColor(depth), 0.2f) : BandColor(depth), depth);
         using var fill = Ink.Vertical(y - amp, y + _h * 0.18f, Ink.Shade(col, 1.05f), Ink.Shade(col, 0.88f));
         _c.DrawPath(path, fill);
         // A light rim along the ridge reads as sunlight on the crest.
@@ -122,6 +122,7 @@ public sealed partial class Landscape
         _c.DrawPath(rimPath, rim);
 
         float scale = 0.35f + (1 - depth) * 0.9f;
+        if (crag && Has("snowcaps")) { _c.Save(); _c.ClipPath(path, antialias: true); CragSnow(ridge, depth); _c.Restore(); }
         _c.Save();
         _c.ClipPath(path, antialias: true);
         if (Has("fields") && i >= 1 && i < bands - (_map ? 0 : 1)) Fields(ridge, y, depth);
@@ -131,6 +132,9 @@ public sealed partial class Landscape
         if (Has("flowers") && i >= bands - 2) Flowers(ridge, depth, scale);
         if (Has("hay_bales") && i >= 1 && i < bands - 1) HayBales(ridge, depth, scale);
         _c.Restore();
+        if (Has("boulders") && i >= 1) Boulders(ridge, depth, scale, Has("snowcaps"));
+        if (Has("cairns") && i % 2 == 1) Cairn(R(0.1f, 0.9f) * _w, ridge, depth, scale * 1.3f);
+        if (Has("flag_lines") && (i == bands - 2 || _map && i == 2)) FlagLine(ridge, depth, scale);
 
         Trees(ridge, i, bands, depth, scale);
         Buildings(ridge, i, bands, depth, scale);

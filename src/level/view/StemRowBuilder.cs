@@ -74,7 +74,7 @@ public static class StemRowBuilder
     {
         var m = UiBuild.Inset(point, "Next" + BoardPalette.BonusTag(type), 4, 4, 4, 4);
         // The bonus tile's icon, a little see-through: the square is still empty, the bonus waits there.
-        m.AddComponent(new Image { Sprite = Theme.BonusIcon(type), Color = Color.White.WithAlpha(0.8f), PreserveAspect = true, RaycastTarget = false });
+        m.AddComponent(new Image { Sprite = Theme.BonusIcon(type), Color = Color.White.WithAlpha(0.65f), PreserveAspect = true, RaycastTarget = false });
         m.SetActive(false);
         return m;
     }
