@@ -76,7 +76,6 @@ public class Persistent : Component
     {
         var hub = new Persistent();
         hub.AppConfig = AppConfig.FromEnvironment();
-        hub.AvatarIndex = AvatarIndex.Default();
         hub.Regions = GameConfigAssets.LoadRegions(assetsFolder);
         hub.ProgressionConfigurator = GameConfigAssets.LoadProgression(assetsFolder);
         GameConfigAssets.ApplyDefaults(assetsFolder, hub.DefaultMasterSaveData);
