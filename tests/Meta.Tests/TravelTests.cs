@@ -243,4 +243,29 @@ public class TravelTests : IDisposable
         _w.Host.Tap(Popup.CollectButton.GameObject);
         Assert.Equal(gems, _w.Hub.ResourcesData.Gems);
     }
+
+    [Fact]
+    public void In_the_first_transition_the_play_pointer_shows_the_popup_button_and_the_words_move_off_the_popup()
+    {
+        SmallMap();
+        Stand(0, 0, 100, 350);
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1_TO_2_TRANSITION;
+        var menu = _w.OpenMenu();
+        var targets = new MenuScreenTargets(menu);
+        Assert.Equal(menu.Play.GameObject.Transform.WorldCenter, targets.MenuPlay());
+        var card = menu.Tutorial.TutorialStages[3].GameObject.Find("Card").Transform;
+        var before = card.AnchoredPosition;
+        _w.Host.Advance(1.2); // the overlay's hold, then stage 0
+        for (int i = 0; i < 3; i++) { TutorialStageManager.ProgressTutorial(true); _w.Host.Advance(1); }
+        Assert.Equal(3, Persistent.TUTORIAL_STAGE);
+        _w.Host.Advance(1);
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(Popup.CollectButton.Transform.WorldCenter, targets.MenuPlay());
+        _w.Host.Step();
+        Assert.True(card.WorldCenter.Y > Popup.Card.Transform.WorldCenter.Y + Popup.Card.Transform.Height / 2, "the tutorial card still covers the popup: " + card.WorldCenter + " " + card.AnchoredPosition + " " + card.AnchorMin + " popup " + Popup.Card.Transform.WorldCenter);
+        _w.Host.Tap(Popup.CollectButton.GameObject);
+        _w.Host.Step();
+        Assert.Equal(before, card.AnchoredPosition);
+        Assert.Equal(menu.Play.GameObject.Transform.WorldCenter, targets.MenuPlay());
+    }
 }
