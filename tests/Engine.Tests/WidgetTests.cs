@@ -67,6 +67,16 @@ public class WidgetTests
         host.Step(); // layout also runs at the end of every frame
         Assert.Equal(20 + 50 * 2 + 10 + 20, column.Transform.Height);
 
+        // A fitter switched off leaves the size as it is until it is switched on again.
+        var fitter = column.GetComponent<ContentSizeFitter>();
+        fitter.Enabled = false;
+        kids[1].SetActive(true);
+        host.Step();
+        Assert.Equal(20 + 50 * 2 + 10 + 20, column.Transform.Height);
+        fitter.Enabled = true;
+        host.Step();
+        Assert.Equal(20 + 50 * 3 + 10 * 2 + 20, column.Transform.Height);
+
         var grid = new GameObject("Grid", root);
         grid.Transform.Size = new Vector2(330, 400);
         grid.AddComponent(new GridLayoutGroup { CellSize = new Vector2(100, 100), Spacing = new Vector2(10, 10) });

@@ -121,6 +121,7 @@ public class TutorialPlaythroughTests : IDisposable
     /// <summary>When set, every stage's card and hand are checked against the score and the controls.</summary>
     bool _checkCover;
     int _coverChecks, _reminderChecks, _handChecks;
+    bool _refillHeld;
 
     static Rect WorldRect(GameObject o)
     {
@@ -192,6 +193,13 @@ public class TutorialPlaythroughTests : IDisposable
             Assert.True(from.HasValue, $"stage {stage.GameObject.Name} points at nothing ({hint?.Kind} {hint?.Letter}); board {Board()}");
             _log.Add($"{Persistent.TUTORIAL_SEQUENCE}:{Persistent.TUTORIAL_STAGE} {hint.Kind} {hint.Letter}");
             if (_checkCover) CheckNothingCovered(stage, pointer);
+            // The first level's refill waits while its rack-is-empty card is up, and flies in once GAME is played.
+            if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_1 && Persistent.TUTORIAL_STAGE == 9)
+            {
+                var rerack = CoreGameplayScene.Current.View.TileRackView.LastRerack;
+                Assert.True(rerack != null && rerack.IsPaused && rerack.IsActive, "the refill did not wait at stage 9");
+                _refillHeld = true;
+            }
             if (_mischief)
             {
                 MakeMischief(from, to);
@@ -265,6 +273,7 @@ public class TutorialPlaythroughTests : IDisposable
         _host.Tap(StartupProcess.Instance.TermsModal.AcceptButton.GameObject);
 
         PlayTutorialLevel(TutorialSequence.LEVEL_1, new[] { "WORD", "GAME", "STAR" });
+        Assert.True(_refillHeld, "stage 9 never came with a held refill");
         Assert.Equal(2, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
         FollowMenuTransition(TutorialSequence.LEVEL_1_TO_2_TRANSITION);
 
