@@ -95,3 +95,47 @@ public class AdWindowTests
     static void AssertLight(WindowHost window, PngImage shot, Vector2 world, string what) =>
         Assert.True(Brightness(window, shot, world) > 150, what + " should show at " + world);
 }
+
+/// <summary>The local consent service's form in a real window, answered with its accept button.</summary>
+public class ConsentWindowTests
+{
+    [SkippableFact]
+    public void The_consent_form_draws_over_the_game_and_takes_the_players_answer()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        using var w = new LevelWorld(5, TutorialSequence.NONE, world);
+        var consent = new LocalConsentService { Required = () => true, WorldSource = () => world };
+        UserMessagePlatform.Service = consent;
+        try
+        {
+            using var window = new WindowHost(world);
+            window.Frame();
+            w.OpenLevel();
+            using var cancel = new System.Threading.CancellationTokenSource();
+            var request = UserMessagePlatform.RequestConsent(cancel.Token);
+            w.Host.Step();
+            var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+            if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
+            Directory.CreateDirectory(dir);
+            var path = Path.Combine(dir, "consent-01-form.png");
+            if (File.Exists(path)) File.Delete(path);
+            window.RequestScreenshot(path);
+            window.Frame();
+            Assert.True(File.Exists(path));
+            var shot = PngImage.Read(path);
+            var accept = consent.ShownForm.AcceptButton.Transform;
+            var px = window.Viewport.WorldToWindow(accept.TransformPoint(accept.Rect.Center + new Vector2(accept.Rect.Width * 0.4f, 0)));
+            var (r, g, b) = shot[(int)px.X, (int)px.Y];
+            Assert.True(g > r && g > b, "the accept button should be drawn green, found " + (r, g, b));
+            w.Host.Tap(consent.ShownForm.AcceptButton.GameObject);
+            Assert.True(request.IsCompleted);
+            Assert.True(UserMessagePlatform.PlayerConsentsToAds);
+        }
+        finally
+        {
+            consent.Reset();
+            UserMessagePlatform.ResetForTests();
+        }
+    }
+}
