@@ -37,6 +37,9 @@ public static class UserMessagePlatform
     public static bool ConsentRequired => Service.Status != ConsentStatus.NOT_REQUIRED;
     public static bool ShowTrackingPopup => _showTrackingPopup;
 
+    /// <summary>Raised each time the player dismisses the consent form, however late.</summary>
+    public static event Action FormDismissed;
+
     /// <summary>
     /// The player's own answer for ads: true where no consent is needed, or where the player gave it
     /// (purpose 1, storing or reading on the device, agreed); false after a refusal or with no answer.
@@ -123,6 +126,13 @@ public static class UserMessagePlatform
     static void OnShowForm(ConsentError error)
     {
         if (error != null) { LogError(error); Finish(); return; }
+        // The player may answer after the request's bound: whoever set flags from the old answer hears of it.
+        try { FormDismissed?.Invoke(); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error passing on the consent answer: " + e.Message);
+            EditorLogger.LogException(e);
+        }
         if (_cancellationToken.IsCancellationRequested) { Finish(ShowTimedOut); return; }
         LoadConsentForm();
     }
@@ -162,6 +172,7 @@ public static class UserMessagePlatform
     {
         _cancelRegistration.Dispose();
         Service = NewLocalService();
+        FormDismissed = null;
         _consentForm = null;
         _isRequestFinalized = null;
         _cancellationToken = default;

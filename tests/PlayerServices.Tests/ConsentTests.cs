@@ -136,6 +136,22 @@ public class ConsentTests
     }
 
     [Fact]
+    public void An_answer_after_the_bound_reaches_the_ads_already_set_up()
+    {
+        using var c = new ConsentWorld(required: true);
+        var request = UserMessagePlatform.RequestConsent(c.Cancel.Token);
+        c.Host.Advance(31);
+        AdsSDKManager.ResetForTests();
+        var ads = (LocalAdService)AdsSDKManager.Service;
+        AdsSDKManager.InitializeAds();
+        c.Host.Advance(1);
+        Assert.False(ads.HasUserConsent); // no answer yet: no consent
+        c.Host.Tap(c.Service.ShownForm.AcceptButton.GameObject);
+        Assert.True(ads.HasUserConsent);
+        Assert.False(ads.DoNotSell);
+    }
+
+    [Fact]
     public void An_error_of_the_service_is_logged_as_its_code_and_message_and_ends_the_request()
     {
         using var c = new ConsentWorld(required: true);

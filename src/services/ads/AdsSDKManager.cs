@@ -45,6 +45,7 @@ public static class AdsSDKManager
             {
                 _handlersRegistered = true;
                 Service.Initialized += OnInitialized;
+                UserMessagePlatform.FormDismissed += () => { if (_isInitialized) ApplyConsent(); };
                 Service.SetSdkKey(SdkKey);
                 Service.SetUserId(Persistent.Data?.PlayerInfo?.UserID ?? "");
                 Service.Initialize();
@@ -65,11 +66,16 @@ public static class AdsSDKManager
     // The player's own consent reaches the ad service, not a blanket yes.
     static void OnInitialized()
     {
+        ApplyConsent();
+        Service.SetMuted(true);
+        _isInitialized = true;
+    }
+
+    static void ApplyConsent()
+    {
         bool consent = UserMessagePlatform.PlayerConsentsToAds;
         Service.SetHasUserConsent(consent);
         Service.SetDoNotSell(!consent);
-        Service.SetMuted(true);
-        _isInitialized = true;
     }
 
     static void RegisterInterstitialHandlers(AdFormatEvents e)
