@@ -13,7 +13,7 @@ public class MenuScrollBench : MenuBenchBase
 {
     float _scroll;
 
-    [GlobalSetup(Targets = new[] { nameof(BooksScrollingWindow), nameof(LongestBookScrollingWindow) })]
+    [GlobalSetup(Targets = new[] { nameof(BooksScrollingWindow), nameof(LongestBookScrollingWindow), nameof(TravelIdleWindow) })]
     public void SetupWindow() => OpenWindow();
 
     [GlobalSetup(Target = nameof(BooksScrollingHeadless))]
@@ -25,6 +25,14 @@ public class MenuScrollBench : MenuBenchBase
         var scroll = _menu.Collections.Grid.ScrollRect;
         _scroll = (_scroll + 37f) % (scroll.ScrollRange + 1);
         scroll.Offset = _scroll;
+        _frame();
+    }
+
+    /// <summary>A frame of the travel page standing still, the page a switch compares with.</summary>
+    [Benchmark]
+    public void TravelIdleWindow()
+    {
+        if (_menu.Tabs.OpenIndex != (int)MainMenuScreen.Travel) { _menu.Tabs.OpenTab((int)MainMenuScreen.Travel, false, true); _frame(); }
         _frame();
     }
 
