@@ -47,6 +47,7 @@ public class CollectionsToast : Component
         AnimateNextToastInQueue();
     }
 
+    /// <summary>Plays the oldest queued toast when none is playing.</summary>
     public void AnimateNextToastInQueue()
     {
         if (_isAnimating || _toastQueue.Count == 0 || World == null) return;

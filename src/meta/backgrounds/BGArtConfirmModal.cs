@@ -13,6 +13,7 @@ public sealed class BGArtConfirmModal : ModalPanel
         if (ConfirmButton != null) ConfirmButton.Clicked += Confirm;
     }
 
+    /// <summary>Fills the panel for the region and background, then opens it.</summary>
     public void OpenModalAndInit(int backgroundIndex, int regionIndex)
     {
         _region = regionIndex;

@@ -19,6 +19,7 @@ public sealed class BGArtListItem : Component
         if (SetButton != null) SetButton.Clicked += () => _parent?.OnSetClicked(_index);
     }
 
+    /// <summary>Shows a background with its lock and mark, and binds its buttons to the list.</summary>
     public void InitArtListItem(Sprite bgSprite, bool locked, bool selected, int backgroundIndex, BGArtSelectModal parentModal)
     {
         if (BGImage != null) BGImage.Sprite = bgSprite;
@@ -28,6 +29,7 @@ public sealed class BGArtListItem : Component
         _parent = parentModal;
     }
 
+    /// <summary>Lock icon, half opacity and no input while locked.</summary>
     public void SetLocked(bool locked)
     {
         LockIcon?.SetActive(locked);
@@ -36,5 +38,6 @@ public sealed class BGArtListItem : Component
         FadeGroup.Interactable = !locked;
     }
 
+    /// <summary>Shows or hides the selection mark.</summary>
     public void SetSelected(bool selected) => CheckBox?.SetActive(selected);
 }

@@ -13,12 +13,14 @@ public sealed class BGArtSelectModal : ModalPanel
     public BGRegionListModal RegionListModal;
     public BGArtConfirmModal ArtConfirmModal;
 
+    /// <summary>Fills the panel for the region and background, then opens it.</summary>
     public void OpenModalAndInit(int regionIndex)
     {
         InitializeArtSelectModal(regionIndex == -1 ? RegionIndex : regionIndex);
         OpenModal();
     }
 
+    /// <summary>Fills the list for a region: names, and each background with its lock and mark.</summary>
     public void InitializeArtSelectModal(int regionIndex)
     {
         RegionIndex = regionIndex;
@@ -41,12 +43,14 @@ public sealed class BGArtSelectModal : ModalPanel
         }
     }
 
+    /// <summary>An item's view button: closes the list and opens the preview.</summary>
     public void OnImageClicked(int backgroundIndex)
     {
         base.CloseModal();
         ArtConfirmModal.OpenModalAndInit(backgroundIndex, RegionIndex);
     }
 
+    /// <summary>An item's set button: selects that background, moves the mark, saves, shows it.</summary>
     public void OnSetClicked(int backgroundIndex)
     {
         for (int j = 0; j < BGArtListItems.Count; j++) BGArtListItems[j].SetSelected(j == backgroundIndex);

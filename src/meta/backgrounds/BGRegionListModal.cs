@@ -33,6 +33,7 @@ public sealed class BGRegionListModal : ModalPanel
         base.OpenModal();
     }
 
+    /// <summary>The auto-set switch: saves whether new backgrounds are taken at once.</summary>
     public void ToggleAutoSet(bool value)
     {
         if (_settingToggle) return;
@@ -42,6 +43,7 @@ public sealed class BGRegionListModal : ModalPanel
     /// <summary>The rows end after the next region; the last region is listed too once it is reached.</summary>
     public static int RowCount(int currentRegion, int regionCount) => Math.Min(currentRegion + 2, regionCount);
 
+    /// <summary>Rebuilds the rows: every region reached so far and the next one, locked.</summary>
     public void PopulateBackgroundPanel()
     {
         foreach (var row in _regionListItems) row.GameObject.Destroy();
@@ -59,6 +61,7 @@ public sealed class BGRegionListModal : ModalPanel
         LayoutRows?.Invoke(_regionListItems.Count);
     }
 
+    /// <summary>A row's button: closes the list and opens the region's art list (-1: the last one shown).</summary>
     public void OnRegionSelected(int regionIndex)
     {
         if (regionIndex == -1) regionIndex = ArtSelectModal.RegionIndex;

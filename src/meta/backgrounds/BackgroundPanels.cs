@@ -12,6 +12,7 @@ public sealed class BackgroundPanels
     public BGArtConfirmModal Confirm;
     public Image PagePreview;
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static BackgroundPanels Build(MenuContext ctx)
     {
         var p = new BackgroundPanels();

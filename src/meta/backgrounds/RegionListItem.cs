@@ -22,6 +22,7 @@ public sealed class RegionListItem : Component
         if (Button != null) Button.Clicked += () => _parent?.OnRegionSelected(_regionIndex);
     }
 
+    /// <summary>Fills a row: names (masked while locked), previews, lock, selection mark.</summary>
     public void InitRegionListItem(int regionIndex, bool locked, BGRegionListModal parentModal)
     {
         _regionIndex = regionIndex;

@@ -43,6 +43,7 @@ public sealed class CollectionBook : Component
         return new Color(v.X, v.Y, v.Z, v.W);
     }
 
+    /// <summary>The locked look: no cover, no title, no taps.</summary>
     public void LockBook()
     {
         Unlocked?.SetActive(false);
@@ -60,12 +61,15 @@ public sealed class CollectionBook : Component
         RegionLockText.GameObject.SetActive(true);
     }
 
+    /// <summary>A tap on the book: moves the books tutorial on, then tells the grid.</summary>
     public void InvokeOnBookTapped()
     {
         if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.COLLECTIONS) TutorialManager.ProgressTutorial(false);
         CollectionGridRenderer.RaiseBookTapped(_collectionName);
     }
 
+    /// <summary>Shows or hides the pending-words badge.</summary>
     public void SetNotifStatus(bool on) => NotifBadge?.SetActive(on);
+    /// <summary>Shows or hides the pin badge.</summary>
     public void SetPinStatus(bool on) => PinBadge?.SetActive(on);
 }

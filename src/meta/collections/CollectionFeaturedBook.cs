@@ -10,6 +10,7 @@ public sealed class CollectionFeaturedBook : Component
 
     public bool Shown => GameObject.ActiveSelf;
 
+    /// <summary>Shows the pinned collection with its first words to collect; hidden for none or a completed one.</summary>
     public void Initialize(Collection collection)
     {
         if (collection == null || collection.Completed)

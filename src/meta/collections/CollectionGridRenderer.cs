@@ -24,7 +24,9 @@ public sealed class CollectionGridRenderer : Component
 
     public static IReadOnlyDictionary<string, CollectionBook> GridBooks => _gridBooks;
 
+    /// <summary>Tells the shown grid a book was tapped.</summary>
     public static void RaiseBookTapped(string name) => OnCollectionBookTapped?.Invoke(name);
+    /// <summary>Tells the shown grid a spelled word was collected.</summary>
     public static void RaiseSpelledWordTapped(RectTransform row) => OnSpelledWordTapped?.Invoke(row);
 
     protected override void OnCreated()
@@ -34,6 +36,7 @@ public sealed class CollectionGridRenderer : Component
         UpdateAllBookPinStatus();
     }
 
+    /// <summary>Draws the featured book and builds the grid.</summary>
     public void RenderAllCollectionBooks()
     {
         RenderBookmarkedBook();
@@ -41,6 +44,7 @@ public sealed class CollectionGridRenderer : Component
         Relayout?.Invoke();
     }
 
+    /// <summary>Refreshes the featured (pinned) book.</summary>
     public void RenderBookmarkedBook()
     {
         var pinned = Persistent.Data.PlayerInfo.PinnedCollection;
@@ -64,6 +68,7 @@ public sealed class CollectionGridRenderer : Component
         return books;
     }
 
+    /// <summary>Refreshes the featured book, each book's pending badge and the tab badge.</summary>
     public void UpdateAllBookNotifBadges(RectTransform _)
     {
         RenderBookmarkedBook();
@@ -73,6 +78,7 @@ public sealed class CollectionGridRenderer : Component
         TabNotifBadge?.UpdateBadge();
     }
 
+    /// <summary>Refreshes the featured book and each book's pin badge.</summary>
     public void UpdateAllBookPinStatus()
     {
         RenderBookmarkedBook();

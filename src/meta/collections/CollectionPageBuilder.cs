@@ -5,6 +5,7 @@ public static class CollectionPageBuilder
 {
     public static readonly Vector2 RowSize = new Vector2(940, 112);
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static CollectionPageRenderer Build(GameObject parent, MenuContext ctx, RewardModalPanel completePopup)
     {
         int longest = 0;

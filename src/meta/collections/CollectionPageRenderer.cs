@@ -45,6 +45,7 @@ public sealed class CollectionPageRenderer : Component
 
     Collection Current => Persistent.Data.CollectionsData.GetCollection(CurrentCollectionName);
 
+    /// <summary>Opens the page of a collection (nothing for an unknown name).</summary>
     public void SetupAndOpenCollectionPage(string collectionName)
     {
         CurrentCollectionName = collectionName ?? "";
@@ -68,6 +69,7 @@ public sealed class CollectionPageRenderer : Component
         SoundManager.TabSwoosh();
     }
 
+    /// <summary>Pin button or bookmark and unpin button, by whether the open collection is pinned.</summary>
     public void UpdatePinVisuals()
     {
         var pinned = Persistent.Data.PlayerInfo.PinnedCollection;
@@ -77,6 +79,7 @@ public sealed class CollectionPageRenderer : Component
         PinButton?.SetActive(!on);
     }
 
+    /// <summary>Progress and bonus while words remain, the completed look once all are collected.</summary>
     public void UpdatePageFooter(RectTransform _)
     {
         var collection = Current;
@@ -96,6 +99,7 @@ public sealed class CollectionPageRenderer : Component
         if (PageBonusGemsText != null) PageBonusGemsText.Text = string.Format("<b>+</b>{0:N0}<sprite=0>", n * BonusGemsPerWord);
     }
 
+    /// <summary>The back button: closes the page.</summary>
     public void CloseCollectionPage()
     {
         CurrentCollectionName = "";

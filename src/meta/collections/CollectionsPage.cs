@@ -14,6 +14,7 @@ public sealed class CollectionsPage
     public RewardModalPanel CompletePopup;
     public GameObject GridContent;
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static CollectionsPage Build(MenuContext ctx, GameObject page)
     {
         var result = new CollectionsPage();

@@ -41,6 +41,7 @@ public sealed class EventInfoPanel : Component
         return sb.ToString();
     }
 
+    /// <summary>Refreshes the cover, the countdown, the name and the book's badges.</summary>
     public void InitalizeEventInfo()
     {
         var board = Board;
@@ -59,6 +60,7 @@ public sealed class EventInfoPanel : Component
         Book?.SetPinStatus(false);
     }
 
+    /// <summary>Opens the panel (sliding or at once) and saves that it is open.</summary>
     public void OpenEventInfo(bool slide)
     {
         var t = Transform;
@@ -71,6 +73,7 @@ public sealed class EventInfoPanel : Component
         Board.EventInfoOpen = true;
     }
 
+    /// <summary>Closes the panel (sliding or at once) and saves that it is closed.</summary>
     public void CloseEventInfo(bool slide)
     {
         var t = Transform;
@@ -88,6 +91,7 @@ public sealed class EventInfoPanel : Component
         Transform.TweenAnchoredPositionY(y, SlideTime).SetEase(Ease.OutQuad);
     }
 
+    /// <summary>The header strip: closes an open panel, opens a closed one, with a slide.</summary>
     public void ToggleEventInfo()
     {
         if (_isOpen) CloseEventInfo(true); else OpenEventInfo(true);
@@ -105,5 +109,6 @@ public sealed class EventInfoPanel : Component
         InfoModal?.OpenModal();
     }
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static EventInfoPanel Build(MenuContext ctx, GameObject page) => EventPanelBuilder.Build(ctx, page);
 }

@@ -8,8 +8,10 @@ public sealed class EventLiveButton : Component
 
     protected override void OnShown() => LiveNow?.SetActive(Persistent.Data.LeaderboardData.EventValid());
 
+    /// <summary>The marker's own click: the event panel opens next time it is shown.</summary>
     public void OnClick() => Persistent.Data.LeaderboardData.EventInfoOpen = true;
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static EventLiveButton Build(GameObject header, MenuContext ctx)
     {
         var holder = MenuKit.Place(header, "EventLive", new Vector2(0f, 0.5f), new Vector2(220, 100), new Vector2(290, 0));

@@ -6,6 +6,7 @@ public static class EventPanelBuilder
     public const float PanelHeight = 620f;
     public const float StripHeight = 150f;
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static EventInfoPanel Build(MenuContext ctx, GameObject page)
     {
         var title = MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -80));

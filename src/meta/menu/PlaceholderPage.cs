@@ -3,6 +3,7 @@ using System.Numerics;
 /// <summary>A page still to be built: a card with its title.</summary>
 public static class PlaceholderPage
 {
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static void Build(GameObject page, string title)
     {
         var card = ScreenKit.Place("Card", page, new Vector2(0.5f, 0.5f), new Vector2(980, 1180));

@@ -7,6 +7,7 @@ public sealed class QuestListUpdater : Component
 
     protected override void OnStart() => UpdateQuestDisplays();
 
+    /// <summary>Row i shows quest i; rows beyond the quests are hidden.</summary>
     public void UpdateQuestDisplays()
     {
         var quests = Persistent.Data.QuestData.Quests;

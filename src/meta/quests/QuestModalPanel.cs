@@ -26,6 +26,7 @@ public sealed class QuestModalPanel : ModalPanel
         MenuDialog.Pop(Card);
     }
 
+    /// <summary>Draws, pays and shows a Redraw prize.</summary>
     public void ShuffleReward()
     {
         int n = Random.Next(ShuffleRewardRange.Lowest, ShuffleRewardRange.Highest + 1);
@@ -35,6 +36,7 @@ public sealed class QuestModalPanel : ModalPanel
         ShuffleRewardDisplay.GameObject.SetActive(true);
     }
 
+    /// <summary>Draws a gem prize (rounded down to 50s), shows and pays it.</summary>
     public void GemReward()
     {
         int n = Random.Next(GemRewardRange.Lowest, GemRewardRange.Highest + 1) / 50 * 50;

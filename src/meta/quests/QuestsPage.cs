@@ -8,6 +8,7 @@ public sealed class QuestsPage
     public QuestListUpdater List;
     public QuestModalPanel Prize;
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static QuestsPage Build(MenuContext ctx, GameObject page)
     {
         var result = new QuestsPage();

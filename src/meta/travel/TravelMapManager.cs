@@ -53,6 +53,7 @@ public sealed class TravelMapManager : Component
     /// <summary>Draws the current region.</summary>
     public void RenderMap() => RenderMap(Travel.CurrentRegionNodes);
 
+    /// <summary>Draws the given nodes of the current region with the traveller, the bar and the percentage.</summary>
     public void RenderMap(List<MapNode> nodes)
     {
         var travel = Travel;

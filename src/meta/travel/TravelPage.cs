@@ -6,6 +6,7 @@ public static class TravelPage
     public static readonly Vector2 MapSize = new Vector2(1080, 1920);
     public const float MarkerSize = 130f;
 
+    /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static TravelMapManager Build(MenuContext ctx, GameObject page)
     {
         int markers = 0;

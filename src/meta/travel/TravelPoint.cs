@@ -15,17 +15,20 @@ public sealed class TravelPoint : Component
     /// <summary>The icon's colour (white pictures are painted for tinting).</summary>
     public Color IconTint = Color.White;
 
+    /// <summary>Sets the reward icon.</summary>
     public void SetSprites(Sprite sprite)
     {
         if (_icon != null) _icon.Sprite = sprite;
     }
 
+    /// <summary>Shows or hides the lock (the icon dims while locked).</summary>
     public void SetLockedState(bool locked)
     {
         _lock?.SetActive(locked);
         if (_icon != null) _icon.Color = locked ? IconTint.WithAlpha(0.45f) : IconTint;
     }
 
+    /// <summary>Shows or hides the reached mark (the face turns green).</summary>
     public void SetCompleteState(bool complete)
     {
         _complete?.SetActive(complete);
