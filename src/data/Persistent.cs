@@ -176,7 +176,17 @@ public class Persistent : Component
             _saveRequested = false;
             Save();
         }
+        else if (SM.LastLocalWriteError != null)
+        {
+            // The player is told once; the game goes on trying, so freeing space or fixing the
+            // folder saves the progress without a restart.
+            SaveFailureNotice.Tell(World, SM.LastLocalWriteError, SaveManager.SaveFilePath);
+            RetrySaveWithBackoffDelay(LocalSaveRetrySeconds);
+        }
     }
+
+    /// <summary>Seconds before a save whose local write failed is tried again.</summary>
+    public const float LocalSaveRetrySeconds = 10f;
 
     /// <summary>Called by the cloud writer after a timed-out write; at most one retry waits at a time.</summary>
     public void RetrySaveWithBackoffDelay(float backoffDelay)

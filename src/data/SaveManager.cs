@@ -70,6 +70,9 @@ public class SaveManager
 
     const int WriteCheckBytes = 64 * 1024;
 
+    /// <summary>Why the last write of the local file failed; null after one that worked.</summary>
+    public Exception LastLocalWriteError { get; private set; }
+
     public Task SaveCurrentData() => SaveData(CurrentSaveData, GenerateCTS(Persistent.CloudSaveTimeout).Token, false);
 
     /// <summary>Writes the local file at once, then merges into the cloud document.</summary>
@@ -81,9 +84,11 @@ public class SaveManager
         try
         {
             LocalSave_V1.SaveData(masterSaveData, CURRENT_SAVE_VERSION, deviceID, version, timestamp, _saveFilePath, _saveFileName);
+            LastLocalWriteError = null;
         }
         catch (Exception e)
         {
+            LastLocalWriteError = e;
             EditorLogger.Error("Error writing local save file: " + e.Message);
             EditorLogger.LogException(e);
             throw;
@@ -98,9 +103,11 @@ public class SaveManager
         {
             LocalSave_V1.SaveData(CurrentSaveData, CURRENT_SAVE_VERSION, DeviceUniqueIdentifier, AppVersion.Text,
                 GameClock.UtcNowRecord(), _saveFilePath, _saveFileName);
+            LastLocalWriteError = null;
         }
         catch (Exception e)
         {
+            LastLocalWriteError = e;
             EditorLogger.Error("Error writing local save file: " + e.Message);
             EditorLogger.LogException(e);
             throw;

@@ -38,6 +38,8 @@ internal static class PersistentId
             }
             catch (Exception e)
             {
+                // A full or read-only folder must not keep a half-written id file.
+                try { File.Delete(path + ".tmp"); } catch (IOException) { } catch (UnauthorizedAccessException) { }
                 EditorLogger.Error("Error storing " + fileName + ": " + e.Message);
                 EditorLogger.LogException(e);
             }

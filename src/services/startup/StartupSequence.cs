@@ -278,7 +278,10 @@ public sealed class StartupSequence
             Notify(StartupMessages.SaveNotWhole(LoadReport));
         var cannotSave = _services.CheckDataFolderWritable();
         if (cannotSave != null)
+        {
             Notify(StartupMessages.CannotSave(_services.DataFolderPath, cannotSave));
+            SaveFailureNotice.MarkTold();
+        }
 
         // 8. Collections lookup on a worker, then a fixed wait.
         Enter(StartupStep.CollectionsLookup);

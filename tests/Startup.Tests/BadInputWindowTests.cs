@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.IO;
+
+/// <summary>
+/// Start-up's messages in a real window (under Xvfb on CI), each saved as a PNG for a person to
+/// look at: hostile data folders, a data folder that cannot be made, a damaged game file, and a
+/// save that fails while the menu is open.
+/// </summary>
+public class BadInputWindowTests
+{
+    static string ShotFolder()
+    {
+        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static void Shoot(WindowHost window, string name)
+    {
+        var path = Path.Combine(ShotFolder(), name + ".png");
+        if (File.Exists(path)) File.Delete(path);
+        window.RequestScreenshot(path);
+        window.Frame();
+        Assert.True(File.Exists(path) && new FileInfo(path).Length > 5000, "no screenshot written to " + path);
+    }
+
+    static void FramesUntil(WindowHost window, Func<bool> done, double seconds, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < seconds) window.Frame();
+        var sequence = StartupProcess.Instance?.Sequence;
+        Assert.True(done(), "timed out waiting for " + what + " (start-up at " + sequence?.Step + ", message " + sequence?.Message + ")");
+    }
+
+    static StartupMessagePanel Panel => StartupProcess.Instance?.MessagePanel;
+
+    static void Prepare()
+    {
+        GameClock.Reset();
+        MenuTabBar.ResetForTests();
+        TutorialStageManager.ResetForTests();
+        SaveFailureNotice.ResetForTests();
+    }
+
+    static string ShotName(string kind) => "startup-message-" + kind.Replace(' ', '-');
+
+    [SkippableTheory]
+    [MemberData(nameof(HostileFolderTests.Kinds), MemberType = typeof(HostileFolderTests))]
+    public void A_hostile_data_folder_shows_its_message_in_the_window(string kind)
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        using var folder = new HostileFolder(data, kind);
+        Skip.If(folder.SkipReason != null, folder.SkipReason);
+        Prepare();
+        var world = new World();
+        GameApp.Register(world);
+        using (var window = new WindowHost(world))
+        {
+            var clock = Stopwatch.StartNew();
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message != null, 10, "the message");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "the message took " + clock.Elapsed.TotalSeconds + " s");
+            Shoot(window, ShotName(kind));
+            // Read and closed as a player would; the game goes on to the menu or the first level.
+            FramesUntil(window, () =>
+            {
+                if (Panel?.IsOpen == true && Panel.Message != null && !Panel.Message.IsFailure) Panel.Button.Click();
+                var active = world.Scenes.Active?.Name;
+                return active == StartupScenes.Menu || active == StartupScenes.Level;
+            }, 20, "the game after the message");
+        }
+        GameApp.Close(world);
+        if (folder.SaveBefore != null && kind is "read-only" or "full")
+            Assert.Equal(folder.SaveBefore, File.ReadAllBytes(data.SaveFile));
+    }
+
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_made_shows_its_message_and_never_hangs()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var blocker = Path.Combine(data.Folder, "not-a-folder");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        PlatformPaths.DataFolderOverride = Path.Combine(blocker, "tavlora");
+        Prepare();
+        var world = new World();
+        GameApp.Register(world);
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 10, "the failure message");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Shoot(window, "startup-message-data-folder");
+            Assert.Contains(PlatformPaths.DataFolderOverride, Panel.Message.Body);
+            // Mended and tried again: start-up runs on to the first level.
+            File.Delete(blocker);
+            Panel.Button.Click();
+            FramesUntil(window, () => StartupProcess.Instance?.TermsModal.IsOpen == true || world.Scenes.Active?.Name == StartupScenes.Level, 20, "start-up after trying again");
+        }
+        GameApp.Close(world);
+    }
+
+    [SkippableFact]
+    public void A_damaged_game_file_shows_its_name_in_the_window()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var assets = AssetCopy.Make(data.Folder);
+        File.WriteAllText(Path.Combine(assets, "LetterSet.json"), "{\"StartingLetters\":\"BCDFG\",\"TileConsonants\":\"BCDFG\",\"TileVowels\":\"AE\",\"LetterScores\":[\"\",\"ABCDEFG\",\"B\"]}");
+        Prepare();
+        var world = new World();
+        GameApp.Register(world, () => new EngineStartupServices(world) { AssetsFolder = assets });
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 10, "the failure message");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Shoot(window, "startup-message-damaged-file");
+            Assert.Contains("LetterSet.json", Panel.Message.Body);
+        }
+        GameApp.Close(world);
+    }
+
+    [SkippableFact]
+    public void A_save_that_fails_in_the_menu_is_told_once_over_the_menu()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        data.WriteSaveOfReturningPlayer(7);
+        Prepare();
+        var world = new World();
+        GameApp.Register(world);
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Menu, 20, "the menu");
+            for (int i = 0; i < 10; i++) window.Frame();
+            // The save's place is taken while the game runs (the player's own file is moved, not lost).
+            File.Move(data.SaveFile, data.SaveFile + ".moved-by-test");
+            Directory.CreateDirectory(data.SaveFile);
+            Persistent.Data.ResourcesData.GainGems(5);
+            FramesUntil(window, () => SaveFailureNotice.Instance != null, 10, "the save failure notice");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Shoot(window, "save-failure-notice-menu");
+            Assert.Contains(data.Folder, SaveFailureNotice.Instance.BodyText.Text);
+            SaveFailureNotice.Instance.CloseButton.Click();
+            window.Frame();
+            Assert.False(SaveFailureNotice.Instance.GameObject.ActiveSelf);
+            Assert.Empty(Directory.GetFiles(data.Folder, "*.tmp"));
+        }
+        GameApp.Close(world);
+    }
+}
