@@ -113,9 +113,7 @@ public sealed class LocalCloudAuthService : ICloudAuthService
     {
         Directory.CreateDirectory(_folder);
         var path = Path.Combine(_folder, file);
-        var tmp = path + ".tmp";
-        File.WriteAllText(tmp, id);
-        File.Move(tmp, path, true);
+        AtomicFile.WriteAllText(path, id);
     }
 
     void DeleteFile(string file)

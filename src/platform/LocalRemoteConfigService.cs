@@ -121,7 +121,6 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     {
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, ValuesFile);
-        File.WriteAllText(path + ".tmp", CallableJson.Encode(values));
-        File.Move(path + ".tmp", path, true);
+        AtomicFile.WriteAllText(path, CallableJson.Encode(values));
     }
 }

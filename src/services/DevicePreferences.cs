@@ -83,9 +83,7 @@ public static class DevicePreferences
         {
             var path = FilePath;
             Directory.CreateDirectory(Path.GetDirectoryName(path));
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_values));
-            File.Move(tmp, path, true);
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_values));
         }
         catch (Exception e)
         {

@@ -93,9 +93,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
     void Write()
     {
         var path = FilePath;
-        var tmp = path + ".tmp";
         Directory.CreateDirectory(Path.GetDirectoryName(path));
-        File.WriteAllText(tmp, JsonSerializer.Serialize(_scheduled, _json));
-        File.Move(tmp, path, true);
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_scheduled, _json));
     }
 }
