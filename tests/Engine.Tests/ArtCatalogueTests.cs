@@ -54,6 +54,17 @@ public class ArtCatalogueTests
     }
 
     [Fact]
+    public void EveryLeagueHasItsTrophy()
+    {
+        var leagues = Path.Combine(Assets, "config", "leagues.json");
+        if (!File.Exists(leagues)) return;
+        using var doc = JsonDocument.Parse(File.ReadAllText(leagues));
+        var ids = doc.RootElement.EnumerateArray().Select(e => e.GetProperty("leagueID").GetInt32()).ToList();
+        Assert.Equal(ids.Count, Described("Trophies").Count());
+        foreach (var id in ids) Assert.True(ArtLibrary.Exists(Theme.TrophyPicture(id).Name), $"league {id}: no trophy");
+    }
+
+    [Fact]
     public void EveryShippedPictureIsDescribedSoOneCommandRemakesThemAllAndTheSetStaysInBudget()
     {
         var described = new HashSet<string>(Described("Covers").Concat(Described("Avatars")).Concat(Described("Trophies")).Concat(Described("Icons")));

@@ -32,11 +32,12 @@ public static class CoverPainter
 
         var centre = new SKPoint((left + right) / 2, h * 0.47f);
         float r = (right - left) * 0.36f;
-        using (var med = Ink.Fill(Ink.A(Ink.Shade(cloth, light ? 1.1f : 0.82f), 1f))) c.DrawCircle(centre, r, med);
+        var medallion = Ink.Shade(cloth, light ? 1.1f : 0.82f);
+        using (var med = Ink.Fill(medallion)) c.DrawCircle(centre, r, med);
         using (var ring = Ink.Stroke(foil, 5)) c.DrawCircle(centre, r, ring);
         // The motif twice: a pressed shadow under the foil reads as embossed.
-        c.Save(); c.Translate(2, 4); Motifs.Draw(c, art.Motif, centre, r * 0.72f, press); c.Restore();
-        Motifs.Draw(c, art.Motif, centre, r * 0.72f, foil);
+        c.Save(); c.Translate(2, 4); Motifs.Draw(c, art.Motif, centre, r * 0.72f, press, medallion); c.Restore();
+        Motifs.Draw(c, art.Motif, centre, r * 0.72f, foil, medallion);
         // A plate below the medallion, left blank for the screen's title.
         using (var plate = Ink.Stroke(Ink.A(foil, 0.6f), 3)) c.DrawRoundRect(left + 40, h * 0.76f, right - left - 80, 56, 10, 10, plate);
     }

@@ -5,8 +5,10 @@ public static class Motifs
 {
     public static readonly string[] Names = { "barn", "teapot", "tulip", "weather", "whale", "oak_leaf", "music_note", "ball", "moon_stars", "compass", "castle", "cactus", "peaks", "lantern" };
 
-    public static void Draw(SKCanvas c, string motif, SKPoint o, float r, SKColor col)
+    /// <summary>Draws <paramref name="motif"/>; its cut-outs (windows, doors, snow lines) take <paramref name="back"/>, the colour behind it.</summary>
+    public static void Draw(SKCanvas c, string motif, SKPoint o, float r, SKColor col, SKColor back)
     {
+        _back = back;
         using var f = Ink.Fill(col);
         using var s = Ink.Stroke(col, r * 0.1f);
         float x = o.X, y = o.Y;
@@ -153,13 +155,11 @@ public static class Motifs
         }
     }
 
-    // A paint that reads as a cut-out: the medallion's tone, approximated by darkening the motif colour.
-    private static SKPaint Hole(SKCanvas c, SKColor col, float stroke = 0)
-    {
-        var p = stroke > 0 ? Ink.Stroke(Ink.A(SKColors.Black, 0.35f), stroke) : Ink.Fill(Ink.A(SKColors.Black, 0.35f));
-        p.BlendMode = SKBlendMode.DstOut;
-        return p;
-    }
+    [ThreadStatic] private static SKColor _back;
+
+    // A cut-out in the motif: painted in the colour behind it, so the picture stays opaque.
+    private static SKPaint Hole(SKCanvas c, SKColor col, float stroke = 0) =>
+        stroke > 0 ? Ink.Stroke(_back, stroke) : Ink.Fill(_back);
 
     public static void Star(SKCanvas c, float x, float y, float r, SKPaint p)
     {

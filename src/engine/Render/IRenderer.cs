@@ -27,7 +27,7 @@ public interface IRenderer : ITextMeasurer
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
     /// <summary>Connected line segments of the given thickness.</summary>
     void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color c);
-    /// <summary>A picture stretched over <paramref name="rect"/>, its colours multiplied by <paramref name="tint"/>; loads it on first use. Draws nothing for a failed picture.</summary>
+    /// <summary>A picture stretched over <paramref name="rect"/>, its colours multiplied by <paramref name="tint"/>; loads it on first use. Draws nothing for a failed picture, or for one whose pixels are still being read ahead.</summary>
     void DrawImage(TextureHandle image, Rect rect, Color tint);
     /// <summary>One run of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, FontStyle style, Color c);

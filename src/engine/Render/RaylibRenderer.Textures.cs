@@ -28,7 +28,8 @@ public sealed partial class RaylibRenderer
         if (image == null || image.Failed || rect.Width <= 0 || rect.Height <= 0) return;
         if (image.RendererState is not Texture2D tex)
         {
-            if (!TryUpload(image, out tex)) return;
+            // Still being read on a worker: it shows a frame or two later instead of stalling this one.
+            if (image.IsReading || !TryUpload(image, out tex)) return;
         }
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0, C(tint));

@@ -70,6 +70,9 @@ public sealed class TextureHandle
     /// <summary>Takes the next picture whose pixels were read ahead and are ready, if any.</summary>
     internal static bool TryTakeReadAhead(out TextureHandle handle) => ReadAhead.TryDequeue(out handle);
 
+    /// <summary>True while pixels read ahead are still being read: the picture is not drawn yet, rather than holding up the frame.</summary>
+    public bool IsReading => _prefetch is { IsCompleted: false };
+
     /// <summary>The pixels read ahead (waiting for them if the read is under way), or null if none was started.</summary>
     internal RImage? TakePrefetched()
     {

@@ -283,6 +283,9 @@ public sealed class StartupSequence
             SaveFailureNotice.MarkTold();
         }
 
+        // The menu's first pictures are read on workers from here, while start-up goes on.
+        _services.PrefetchFirstPictures();
+
         // 8. Collections lookup on a worker, then a fixed wait.
         Enter(StartupStep.CollectionsLookup);
         var lookup = Guard(_services.BakeCollectionsLookup);

@@ -26,6 +26,9 @@ public class StartupServices
 
     public virtual bool DataHubExists => Persistent.Data != null;
 
+    /// <summary>Starts reading the pictures the menu shows first (the save names the background and region).</summary>
+    public virtual void PrefetchFirstPictures() => MenuFirstPictures.Prefetch();
+
     /// <summary>Makes the data hub once per process; a second start-up finds the first.</summary>
     public virtual void CreatePersistentObjectIfMissing()
     {
