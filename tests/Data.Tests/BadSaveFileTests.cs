@@ -1,0 +1,142 @@
+using System.IO;
+using System.Linq;
+using System.Text.Json.Nodes;
+using System.Threading;
+using System.Threading.Tasks;
+
+/// <summary>
+/// Local save files the game did not write as they stand: each is refused or loaded in part, and
+/// whatever is not loaded whole is kept aside byte for byte before anything is written over it.
+/// </summary>
+public class BadSaveFileTests
+{
+    static CancellationToken Ten => SaveManager.GenerateCTS(10).Token;
+
+    static async Task<string> GoodSave(DataWorld w)
+    {
+        w.Hub.ResourcesData.GainGems(250);
+        w.Hub.PlayerInfo.LifetimeLevelsPlayed = 8;
+        await w.SM.SaveCurrentData();
+        return File.ReadAllText(w.SaveFile);
+    }
+
+    static string Kept(DataWorld w) => File.ReadAllText(Assert.Single(Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*")));
+
+    [Theory]
+    [InlineData("no version")]      // a version-1 file read as version 0
+    [InlineData("version 0")]
+    [InlineData("empty keys")]
+    [InlineData("keys longer")]
+    [InlineData("values longer")]
+    public async Task A_file_whose_sections_cannot_be_paired_is_kept_and_reported(string damage)
+    {
+        using var w = new DataWorld();
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var dict = json["SaveDict"].AsObject();
+        switch (damage)
+        {
+            case "no version": json.Remove("SaveVersionNumber"); break;
+            case "version 0": json["SaveVersionNumber"] = 0; break;
+            case "empty keys": dict["m_Keys"] = new JsonArray(); break;
+            case "keys longer": dict["m_Keys"].AsArray().Add("Extra"); break;
+            case "values longer": dict["m_Values"].AsArray().Add("{}"); break;
+        }
+        var text = json.ToJsonString();
+        File.WriteAllText(w.SaveFile, text);
+
+        Assert.False(await w.SM.LoadFromSave(Ten, false));
+        Assert.Equal(text, Kept(w));
+        Assert.NotNull(w.SM.LastLoadReport.LocalProblem);
+        Assert.Equal(Kept(w), File.ReadAllText(w.SM.LastLoadReport.LocalCopy));
+        await w.SM.ResetSaveData();
+        Assert.Equal(text, Kept(w));
+    }
+
+    [Fact]
+    public async Task A_file_larger_than_any_save_is_refused_without_reading_it_in()
+    {
+        using var w = new DataWorld();
+        using (var fs = new FileStream(w.SaveFile, FileMode.Create))
+        {
+            var header = System.Text.Encoding.UTF8.GetBytes("{\"SaveVersionNumber\":1,\"DeviceID\":\"");
+            fs.Write(header);
+            fs.SetLength(LocalSave_V1.MaxSaveFileBytes + 1000);
+        }
+        long before = GC.GetTotalAllocatedBytes();
+        Assert.False(await w.SM.LoadFromSave(Ten, false));
+        Assert.True(GC.GetTotalAllocatedBytes() - before < LocalSave_V1.MaxSaveFileBytes, "the file was read into memory");
+        Assert.Contains("larger than any save", w.SM.LastLoadReport.LocalProblem);
+        Assert.Single(Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*"));
+    }
+
+    [Fact]
+    public async Task Each_save_keeps_the_one_before_as_a_backup_and_a_failed_write_leaves_no_temporary_file()
+    {
+        using var w = new DataWorld();
+        var first = await GoodSave(w);
+        w.Hub.ResourcesData.GainGems(1);
+        await w.SM.SaveCurrentData();
+        Assert.Equal(first, File.ReadAllText(w.SaveFile + LocalSave_V1.BackupSuffix));
+        Assert.NotEqual(first, File.ReadAllText(w.SaveFile));
+
+        // The save's place taken by a folder: the write fails, the folder stays, nothing is left over.
+        var second = File.ReadAllText(w.SaveFile);
+        File.Move(w.SaveFile, w.SaveFile + ".elsewhere");
+        Directory.CreateDirectory(w.SaveFile);
+        await Assert.ThrowsAnyAsync<Exception>(() => w.SM.SaveCurrentData());
+        Assert.NotNull(w.SM.LastLocalWriteError);
+        Assert.True(Directory.Exists(w.SaveFile));
+        Assert.False(File.Exists(w.SaveFile + ".tmp"));
+        Assert.Equal(second, File.ReadAllText(w.SaveFile + ".elsewhere"));
+        Assert.Equal("its place is taken by a folder", (await LoadReport(w)).LocalProblem);
+    }
+
+    static async Task<SaveLoadReport> LoadReport(DataWorld w)
+    {
+        await w.SM.LoadFromSave(Ten, false);
+        return w.SM.LastLoadReport;
+    }
+
+    [Theory]
+    [InlineData("ResourcesData", "_gems", "-5")]
+    [InlineData("ResourcesData", "_gems", "3000000000")]
+    [InlineData("ResourcesData", "_gems", "1.5")]
+    [InlineData("ResourcesData", "_rewardOffer1State", "42")]
+    [InlineData("PlayerInfo", "_playerProfileName", "17")]
+    [InlineData("TravelData", "CurrentRegion", "999")]
+    public async Task A_value_of_the_wrong_type_or_out_of_range_makes_its_record_fall_back_alone(string record, string field, string value)
+    {
+        using var w = new DataWorld();
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var keys = json["SaveDict"]["m_Keys"].AsArray();
+        var values = json["SaveDict"]["m_Values"].AsArray();
+        int i = keys.Select(k => (string)k).ToList().IndexOf(record);
+        var section = JsonNode.Parse((string)values[i]).AsObject();
+        section[field] = JsonNode.Parse(value);
+        values[i] = section.ToJsonString();
+        File.WriteAllText(w.SaveFile, json.ToJsonString());
+
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        Assert.Equal(new[] { record }, w.SM.LastLoadReport.FallenBackRecords);
+        Assert.Equal(w.Hub.DefaultMasterSaveData.SaveDataObjects[record].WriteToJson(), w.Hub.CurrentMasterSaveData.SaveDataObjects[record].WriteToJson());
+        if (record != nameof(PlayerInfo)) Assert.Equal(8, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Equal(json.ToJsonString(), Kept(w));
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record " + record));
+    }
+
+    [Fact]
+    public async Task A_renamed_collection_keeps_the_file_aside_before_its_word_states_are_written_over()
+    {
+        using var w = new DataWorld();
+        w.Hub.CollectionsData.Collections[0].SpellWord(0);
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var name = w.Hub.CollectionsData.Collections[0].CollectionName;
+        var text = json.ToJsonString().Replace("\\u0022" + name + "\\u0022", "\\u0022" + name + " (old)\\u0022")
+            .Replace("\\\"" + name + "\\\"", "\\\"" + name + " (old)\\\"");
+        Assert.NotEqual(json.ToJsonString(), text);
+        File.WriteAllText(w.SaveFile, text);
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        Assert.False(w.SM.LastLoadReport.Whole);
+        Assert.Equal(text, Kept(w));
+    }
+}
