@@ -82,19 +82,33 @@ public sealed partial class Landscape
     private void Willow(float x, float y, float s, float depth)
     {
         var leaf = _look.Lit(P("Foliage", "#8DB86A"), depth);
-        using var trunk = Ink.Stroke(_look.Lit(Ink.Hex("#6E5A44"), depth), 12 * s);
-        _c.DrawLine(x, y, x + 6 * s, y - 110 * s, trunk);
-        using var crown = Ink.Fill(Ink.Shade(leaf, 0.9f));
-        _c.DrawOval(x + 6 * s, y - 118 * s, 70 * s, 40 * s, crown);
-        using var strand = Ink.Stroke(leaf, 7 * s);
-        for (int k = -6; k <= 6; k++)
+        var dark = Ink.Shade(leaf, 0.82f);
+        using var trunk = Ink.Stroke(_look.Lit(Ink.Hex("#6E5A44"), depth), 14 * s);
+        _c.DrawLine(x, y, x + 4 * s, y - 120 * s, trunk);
+        using var branch = Ink.Stroke(_look.Lit(Ink.Hex("#6E5A44"), depth), 7 * s);
+        _c.DrawLine(x + 4 * s, y - 100 * s, x - 30 * s, y - 140 * s, branch);
+        _c.DrawLine(x + 4 * s, y - 105 * s, x + 40 * s, y - 138 * s, branch);
+        // A domed crown whose long strands fall almost to the ground, darker behind, lighter in front.
+        using var back = Ink.Fill(dark);
+        _c.DrawOval(x, y - 140 * s, 82 * s, 46 * s, back);
+        for (int layer = 0; layer < 2; layer++)
         {
-            using var path = new SKPath();
-            float sx = x + 6 * s + k * 11 * s;
-            path.MoveTo(sx, y - 130 * s);
-            path.QuadTo(sx + k * 6 * s, y - 90 * s, sx + k * 4 * s, y - (20 + Math.Abs(k) * 6) * s);
-            _c.DrawPath(path, strand);
+            using var strand = Ink.Stroke(layer == 0 ? dark : leaf, (layer == 0 ? 9 : 7) * s);
+            for (int k = -7; k <= 7; k++)
+            {
+                float sx = x + k * 11 * s + (layer == 0 ? 5 * s : 0);
+                float top = y - 150 * s + MathF.Abs(k) * MathF.Abs(k) * 0.9f * s;
+                float len = (110 - MathF.Abs(k) * 5) * s * (layer == 0 ? 1.05f : 0.9f);
+                using var path = new SKPath();
+                path.MoveTo(sx, top);
+                path.QuadTo(sx + k * 3 * s, top + len * 0.5f, sx + k * 2.2f * s, top + len);
+                _c.DrawPath(path, strand);
+            }
         }
+        using var crown = Ink.Fill(leaf);
+        _c.DrawOval(x, y - 146 * s, 70 * s, 30 * s, crown);
+        using var light = Ink.Fill(Ink.Shade(leaf, 1.15f));
+        _c.DrawOval(x - 14 * s, y - 156 * s, 34 * s, 13 * s, light);
     }
 
     private void Reeds(float baseY, float depth, int clumps, float scale)
