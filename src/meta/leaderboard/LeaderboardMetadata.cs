@@ -16,6 +16,9 @@ public class LeaderboardMetadata
     /// <summary>The leagues, position i = league i.</summary>
     public List<LeagueMetadata> Metadata = new List<LeagueMetadata>();
 
+    /// <summary>The trophies, position i = league i's (filled by the screens that show them).</summary>
+    public List<Sprite> LeagueTrophies = new List<Sprite>();
+
     /// <summary>The league list shipped in the assets folder.</summary>
     public static LeaderboardMetadata FromAssets(string assetsFolder)
     {
@@ -38,5 +41,12 @@ public class LeaderboardMetadata
         if (leagueID >= Metadata.Count) return Metadata[Metadata.Count - 1];
         if (leagueID < 0) return Metadata[0];
         return Metadata[(int)leagueID];
+    }
+
+    /// <summary>The trophy at the clamped position, or null when no trophies are set.</summary>
+    public Sprite GetLeagueTrophy(long leagueID)
+    {
+        if (LeagueTrophies == null || LeagueTrophies.Count == 0) return null;
+        return LeagueTrophies[(int)Math.Clamp(leagueID, 0, LeagueTrophies.Count - 1)];
     }
 }

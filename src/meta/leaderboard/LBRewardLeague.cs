@@ -1,0 +1,7 @@
+using System.Collections.Generic;
+
+/// <summary>One league's prizes by placement (1 = first).</summary>
+public class LBRewardLeague
+{
+    public Dictionary<int, LBReward> Rewards = new Dictionary<int, LBReward>();
+}

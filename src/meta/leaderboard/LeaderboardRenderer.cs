@@ -1,0 +1,175 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.Threading.Tasks;
+
+/// <summary>
+/// The league page: each time it is shown it checks that the league can be reached, fetches this
+/// week's cohort and last week's result, draws the podium and the three zones from the row pool,
+/// and hands last week's result to the prize step. A load that fails or brings a malformed answer
+/// ends on the unreachable panel, never on the spinner.
+/// </summary>
+public partial class LeaderboardRenderer : Component
+{
+    public LeaderboardMetadata Metadata;
+    public LeaderboardRewardData RewardData;
+    public GameObject LoadingSpinner;
+    /// <summary>The content, hidden while loading.</summary>
+    public List<GameObject> HideWhileLoading = new List<GameObject>();
+    /// <summary>The league list dialog, closed when the page hides.</summary>
+    public ModalPanel LeaderboardDetailsDialog;
+    public LeaderboardRewardModal RewardModal;
+    public Image MyRankTrophyImage;
+    public Label MyRankReadoutLeague;
+    public Label MyRankReadoutRank;
+    public Image NextLeagueTrophyImage;
+    public Label NextLeagueReadout;
+    public Label PromoteHeader;
+    public GameObject PromoteZoneParent;
+    public GameObject PromoteZoneSpacer;
+    public GameObject RegularZoneParent;
+    /// <summary>The regular zone's object (heading and rows), shown only when the zone has rows.</summary>
+    public GameObject RegularZone;
+    public Label RelegateHeader;
+    public GameObject RelegateZoneParent;
+    /// <summary>The relegation zone's object (heading and rows), shown only when the zone has rows.</summary>
+    public GameObject RelegateZone;
+    /// <summary>The podium places: item r - 1 shows rank r.</summary>
+    public List<LBRankItem> TopRankItems = new List<LBRankItem>();
+    public LBRankItemPool LBRankItemPool;
+    public GameObject ErrorPanel;
+    public Label ErrorText;
+    public string InternetDisconnectedErrorMessage = "";
+    public string NotAuthenticatedErrorMessage = "";
+    public string DatabaseUnreachableErrorMessage = "";
+    public string RegisterForLeaderboardErrorMessage = "";
+    public string LeaderboardUnavailableErrorMessage = "";
+
+    ObjectPool<LBRankItem> _rankItemPool;
+    readonly List<LBRankItem> _rankItems = new List<LBRankItem>();
+    int _loadNumber;
+
+    /// <summary>The rows of the current rendering, in rank order (podium places not included).</summary>
+    public IReadOnlyList<LBRankItem> RankItems => _rankItems;
+    /// <summary>The last load's task (tests).</summary>
+    public Task LastLoad { get; private set; } = Task.CompletedTask;
+
+    protected override void OnShown() => TryLoadLeaderboard();
+
+    protected override void OnDisabled()
+    {
+        if (LeaderboardDetailsDialog != null && LeaderboardDetailsDialog.IsOpen) LeaderboardDetailsDialog.CloseModal();
+    }
+
+    /// <summary>Makes sure the row pool exists, then starts a load without waiting for it.</summary>
+    public void TryLoadLeaderboard()
+    {
+        if (LBRankItemPool != null && LBRankItemPool.Pool == null) LBRankItemPool.Init();
+        _rankItemPool = LBRankItemPool?.Pool;
+        LastLoad = TryLoadLeaderboardAsync();
+        EditorLogger.LogExceptions(LastLoad);
+    }
+
+    /// <summary>Checks, fetches the cohort and last week's result, draws, then runs the prize step.</summary>
+    public async Task TryLoadLeaderboardAsync()
+    {
+        // A later showing's load owns the page; an earlier one that answers late draws nothing.
+        int load = ++_loadNumber;
+        ShowErrorPanel(false, "");
+        ShowLoadingSpinner(true);
+        ShowLeaderboardContent(false);
+        Dictionary<string, object> lastWeek;
+        try
+        {
+            var refusal = FailedCheckText();
+            if (refusal != null)
+            {
+                ShowErrorPanel(true, refusal);
+                ShowLoadingSpinner(false);
+                return;
+            }
+            var cohort = await CloudFunctionsManager.Call_Leaderboard_RetrieveCohort();
+            lastWeek = await CloudFunctionsManager.Call_Leaderboard_LastWeekData();
+            if (load != _loadNumber || GameObject.IsDestroyed) return;
+            if (cohort == null || cohort.Count == 0)
+            {
+                ShowUnreachable();
+                return;
+            }
+            if (!RenderLeaderboard(cohort)) return;
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error loading the leaderboard: " + e.Message);
+            EditorLogger.LogException(e);
+            if (load == _loadNumber && !GameObject.IsDestroyed) ShowUnreachable();
+            return;
+        }
+        // The cohort is drawn; without last week's result the prize waits for a later showing.
+        if (lastWeek == null || lastWeek.Count == 0)
+        {
+            EditorLogger.Log("No result of last week came with the cohort; the prize step waits");
+            return;
+        }
+        try
+        {
+            TryGiveLastWeekReward(lastWeek);
+        }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error giving the last-week prize: " + e.Message);
+            EditorLogger.LogException(e);
+        }
+    }
+
+    // The four checks in order; the text of the first that fails, or null.
+    string FailedCheckText()
+    {
+        if (!RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue) return LeaderboardUnavailableErrorMessage;
+        if (!AuthManager.IsInternetConnected) return InternetDisconnectedErrorMessage;
+        if (!AuthManager.FirebaseAuthenticated) return NotAuthenticatedErrorMessage;
+        var data = Persistent.Data?.LeaderboardData;
+        if (data == null || !data.RegisteredScoreThisWeek()) return RegisterForLeaderboardErrorMessage;
+        return null;
+    }
+
+    void ShowUnreachable()
+    {
+        ShowErrorPanel(true, DatabaseUnreachableErrorMessage);
+        ShowLoadingSpinner(false);
+        ShowLeaderboardContent(false);
+    }
+
+    /// <summary>The "players" list to entries; an element that is no map fails as a malformed answer.</summary>
+    public static List<LeaderboardEntry> ParseLeaderboardData(List<object> players)
+    {
+        var entries = new List<LeaderboardEntry>(players.Count);
+        foreach (var element in players)
+        {
+            if (element is not Dictionary<string, object> player)
+                throw new FormatException("A cohort player is not a map");
+            long score = AnswerFields.Long(player, "score");
+            // A picture number that is missing or no number shows the default avatar.
+            int picture = AnswerFields.Int32Text(player, "profilePicture") ?? -1;
+            entries.Add(new LeaderboardEntry(unchecked((int)score), AnswerFields.Text(player, "profileName") ?? "", picture));
+        }
+        return entries;
+    }
+
+    /// <summary>Shows or hides the error panel with its text.</summary>
+    public void ShowErrorPanel(bool show, string text)
+    {
+        ErrorPanel?.SetActive(show);
+        if (ErrorText != null) ErrorText.Text = text ?? "";
+    }
+
+    /// <summary>Shows or hides the spinner.</summary>
+    public void ShowLoadingSpinner(bool show) => LoadingSpinner?.SetActive(show);
+
+    /// <summary>Shows or hides the content.</summary>
+    public void ShowLeaderboardContent(bool show)
+    {
+        foreach (var obj in HideWhileLoading) obj?.SetActive(show);
+    }
+
+    static string Digits(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,133 @@
+using System.Linq;
+
+/// <summary>The league page with the real records and the real league service, across week ends, and against answers the server should never send.</summary>
+public class LeaguePageTests
+{
+    static string Text(Label l) => l.Text;
+
+    static List<LBRankItem> Rows(GameObject zone) => zone.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<LBRankItem>()).Where(i => i != null).ToList();
+
+    [Fact]
+    public void Across_two_week_ends_the_player_is_promoted_then_relegated_and_each_prize_is_paid_once()
+    {
+        using var f = new LeagueFixture();
+        f.W.OpenMenu();
+        var hub = f.W.Hub;
+
+        // Week one: a record score in the lowest league.
+        f.PlayLevel(LeagueServer.MaxLevelScore);
+        f.ShowLeague();
+        var page = f.Page;
+        Assert.False(page.ErrorPanel.ActiveSelf);
+        Assert.False(page.LoadingSpinner.ActiveSelf);
+        Assert.Equal("Pebble League", page.MyRankReadoutLeague.Text);
+        Assert.Equal("1", page.MyRankReadoutRank.Text);
+        Assert.Equal("Sprout League", page.NextLeagueReadout.Text);
+        Assert.Equal("NEXT WEEK: PROMOTING TO Sprout League", page.PromoteHeader.Text);
+        Assert.Equal("NEXT WEEK: RELEGATING TO Pebble League", page.RelegateHeader.Text); // league 0 names itself
+        var first = page.TopRankItems[0];
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Equal("1", first.Rank.Text);
+        Assert.Equal("Wren", first.Name.Text);
+        Assert.Equal(LeagueServer.MaxLevelScore.ToString(), first.Score.Text);
+        Assert.True(first.ClientHighlight.ActiveSelf);
+        Assert.Same(hub.AvatarIndex.GetAvatar(3), first.Avatar.Sprite);
+        Assert.False(page.TopRankItems[1].ClientHighlight.ActiveSelf);
+        Assert.Equal(new[] { "4", "5" }, Rows(page.PromoteZoneParent).Select(r => r.Rank.Text));
+        Assert.Equal(25, Rows(page.RegularZoneParent).Count);
+        Assert.False(page.RelegateZone.ActiveSelf); // the lowest league relegates no one
+        Assert.False(page.RewardModal.IsOpen);
+
+        // Week two: promoted; a poor week; last week's first place is paid.
+        f.W.Now = f.W.Now.AddDays(7);
+        int gems = hub.ResourcesData.Gems, redraws = hub.ResourcesData.RedrawsQuantity();
+        f.PlayLevel(1);
+        Assert.True(hub.LeaderboardData.LastWeekPrizeAvailable);
+        f.ShowLeague();
+        Assert.Equal("Sprout League", page.MyRankReadoutLeague.Text);
+        Assert.Equal("NEXT WEEK: RELEGATING TO Pebble League", page.RelegateHeader.Text);
+        var relegated = Rows(page.RelegateZoneParent);
+        Assert.Equal(new[] { "26", "27", "28", "29", "30" }, relegated.Select(r => r.Rank.Text));
+        // Mid-week a rival or two may not have played yet; a score of 1 is still in the relegation zone.
+        var mine = Assert.Single(page.RankItems, r => r.ClientHighlight.ActiveSelf);
+        Assert.Contains(mine, relegated);
+        Assert.Equal(page.MyRankReadoutRank.Text, mine.Rank.Text);
+        Assert.Equal("Wren", mine.Name.Text);
+        Assert.Equal("1", mine.Score.Text);
+        Assert.True(page.RewardModal.IsOpen);
+        Assert.Equal("You placed <b><color=yellow>1st</color></b> in:", page.RewardModal.RankTitleText.Text);
+        Assert.Equal("PEBBLE LEAGUE", page.RewardModal.LeagueText.Text);
+        Assert.Equal(gems + 300, hub.ResourcesData.Gems);
+        Assert.Equal(redraws + 2, hub.ResourcesData.RedrawsQuantity());
+        Assert.False(hub.LeaderboardData.LastWeekPrizeAvailable);
+        Assert.False(TabManager.CanChangeTabs);
+        f.W.Host.Tap(page.RewardModal.GameObject.Find("Card").Find("CollectButton"));
+        Assert.False(page.RewardModal.IsOpen);
+        Assert.True(TabManager.CanChangeTabs);
+        f.ShowLeague();
+        Assert.False(page.RewardModal.IsOpen);
+        Assert.Equal(gems + 300, hub.ResourcesData.Gems);
+
+        // Week three: relegated from last place; the last place's prize of the second league.
+        f.W.Now = f.W.Now.AddDays(7);
+        f.PlayLevel(LeagueServer.MaxLevelScore);
+        var last = (Dictionary<string, object>)CallableJson.Decode(f.Server.Invoke(CloudFunctionsManager.LastWeekDataFunction, AuthManager.CloudAuthService.CurrentUser.UserId, "{}"));
+        long lastRank = (long)last["lastWeekRank"];
+        Assert.InRange(lastRank, 25, 29); // a relegation place
+        f.ShowLeague();
+        Assert.Equal("Pebble League", page.MyRankReadoutLeague.Text);
+        Assert.True(page.RewardModal.IsOpen);
+        Assert.Equal($"You placed <b><color=yellow>{lastRank + 1}th</color></b> in:", page.RewardModal.RankTitleText.Text);
+        Assert.Equal("SPROUT LEAGUE", page.RewardModal.LeagueText.Text);
+        Assert.Equal(gems + 300 + 35, hub.ResourcesData.Gems);
+        Assert.False(page.RewardModal.RedrawReward.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_failing_league_call_shows_the_unreachable_panel_and_the_next_showing_recovers()
+    {
+        using var f = new LeagueFixture();
+        f.W.OpenMenu();
+        f.PlayLevel(500);
+        f.Functions.Override = name => name == CloudFunctionsManager.RetrieveCohortFunction
+            ? throw new CallableFunctionException(CallableFunctionException.Internal, "the league is down") : null;
+        f.ShowLeague();
+        var page = f.Page;
+        Assert.True(page.ErrorPanel.ActiveSelf);
+        Assert.Equal(LeaderboardPage.DatabaseUnreachableText, page.ErrorText.Text);
+        Assert.False(page.LoadingSpinner.ActiveSelf);
+        Assert.All(page.HideWhileLoading, o => Assert.False(o.ActiveSelf));
+        Assert.Contains(CrashReporter.Lines, l => l.Contains("leaderboards-retrieveCohort") && l.Contains("the league is down"));
+
+        f.Functions.Override = null;
+        f.ShowLeague();
+        Assert.False(page.ErrorPanel.ActiveSelf);
+        Assert.All(page.HideWhileLoading, o => Assert.True(o.ActiveSelf));
+        Assert.Equal("Pebble League", page.MyRankReadoutLeague.Text);
+    }
+
+    public static IEnumerable<object[]> RefusedChecks()
+    {
+        yield return new object[] { "switch off", LeaderboardPage.LeaderboardUnavailableText };
+        yield return new object[] { "offline", LeaderboardPage.InternetDisconnectedText };
+        yield return new object[] { "signed out", LeaderboardPage.NotAuthenticatedText };
+        yield return new object[] { "no score this week", LeaderboardPage.RegisterForLeaderboardText };
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedChecks))]
+    public void Each_failed_check_shows_its_text_without_asking_the_server(string why, string text)
+    {
+        using var f = new LeagueFixture(leaderboardOn: why != "switch off");
+        f.W.OpenMenu();
+        if (why != "no score this week") f.PlayLevel(200);
+        if (why == "offline") AuthManager.InternetConnected = 0;
+        if (why == "signed out") AuthManager.SignOut();
+        f.Functions.Calls.Clear();
+        f.ShowLeague();
+        Assert.True(f.Page.ErrorPanel.ActiveSelf);
+        Assert.Equal(text, f.Page.ErrorText.Text);
+        Assert.False(f.Page.LoadingSpinner.ActiveSelf);
+        Assert.Empty(f.Functions.Calls);
+    }
+}
