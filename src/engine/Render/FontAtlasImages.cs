@@ -5,9 +5,10 @@ namespace Tavlora.Engine;
 
 /// <summary>
 /// The part of the text set-up that needs no window: the font files found, every glyph rasterised
-/// and packed into one atlas image per weight, and the atlas's mip levels made on the CPU. The window
-/// host makes it on a worker while the window opens, so the renderer only has to upload the images.
-/// (Making the mip levels on the GPU instead costs a slow first-use of the driver's blitter.)
+/// and packed, both weights side by side in one atlas image, and the atlas's mip levels made on the
+/// CPU. The window host makes it on a worker while the window opens, so the renderer only has to
+/// upload the image. One texture for all text keeps the draw calls few. (Making the mip levels on the
+/// GPU instead costs a slow first-use of the driver's blitter.)
 /// </summary>
 public sealed unsafe class FontAtlasImages : IDisposable
 {
@@ -25,6 +26,8 @@ public sealed unsafe class FontAtlasImages : IDisposable
     }
 
     internal Atlas Regular, Bold;
+    /// <summary>Both weights' glyphs (white, coverage in alpha), with its mip levels.</summary>
+    internal RImage Combined;
 
     /// <summary>Where the regular face came from; null when no font file was found.</summary>
     public string Source { get; private set; }
@@ -35,10 +38,10 @@ public sealed unsafe class FontAtlasImages : IDisposable
 
     /// <summary>Glyphs in the regular atlas.</summary>
     public int RegularGlyphCount => Regular.Count;
-    /// <summary>Pixel size of the regular atlas (before upload).</summary>
-    public (int Width, int Height) RegularAtlasSize => (Regular.Image.Width, Regular.Image.Height);
-    /// <summary>Mip levels of the regular atlas, the full image included (before upload).</summary>
-    public int RegularMipLevels => Regular.Image.Mipmaps;
+    /// <summary>Pixel size of the atlas holding the regular glyphs (before upload).</summary>
+    public (int Width, int Height) RegularAtlasSize => (Combined.Width, Combined.Height);
+    /// <summary>Mip levels of the atlas holding the regular glyphs, the full image included (before upload).</summary>
+    public int RegularMipLevels => Combined.Mipmaps;
 
     /// <summary>Finds the fonts (see <see cref="FontFiles"/>) and builds their atlases at <paramref name="pixelSize"/>.</summary>
     public static FontAtlasImages Prepare(int pixelSize, int[] codepoints)
@@ -52,6 +55,7 @@ public sealed unsafe class FontAtlasImages : IDisposable
             if (result.Regular.IsEmpty) return result;
             result.Source = f.Regular.Source;
             if (f.Bold != null) result.Bold = Build(f.Bold, pixelSize, codepoints);
+            result.Compose();
             return result;
         }
         catch
@@ -65,7 +69,40 @@ public sealed unsafe class FontAtlasImages : IDisposable
     public static Task<FontAtlasImages> PrepareInBackground(int pixelSize, int[] codepoints) =>
         Task.Run(() => Prepare(pixelSize, codepoints));
 
-    // What Raylib's own loader does, minus the upload: rasterise, pack, then the mip chain.
+    // Regular at the left, bold to its right; then the mip chain of the whole.
+    private void Compose()
+    {
+        int width = Regular.Image.Width + (Bold.IsEmpty ? 0 : Bold.Image.Width);
+        int rows = Math.Max(Regular.Image.Height, Bold.IsEmpty ? 0 : Bold.Image.Height);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * rows * 4));
+        var all = new Span<byte>(pixels, width * rows * 4);
+        // Clear white: filtering at an edge then fades the alpha without darkening the colour.
+        for (int i = 0; i < all.Length; i += 4) { all[i] = all[i + 1] = all[i + 2] = 255; all[i + 3] = 0; }
+        Copy(Regular.Image, pixels, width, 0);
+        if (!Bold.IsEmpty)
+        {
+            Copy(Bold.Image, pixels, width, Regular.Image.Width);
+            for (int i = 0; i < Bold.Count; i++) Bold.Recs[i].X += Regular.Image.Width;
+        }
+        Combined = new RImage { Data = pixels, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.ImageMipmaps(ref Combined);
+    }
+
+    // A grey-alpha glyph image into the RGBA atlas at column x0 (the grey is white wherever a glyph is).
+    private static void Copy(RImage image, byte* atlas, int atlasWidth, int x0)
+    {
+        var src = (byte*)image.Data;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                byte* s = src + 2 * (y * image.Width + x);
+                byte* d = atlas + 4 * (y * atlasWidth + x0 + x);
+                d[0] = d[1] = d[2] = s[0];
+                d[3] = s[1];
+            }
+    }
+
+    // What Raylib's own loader does, minus the upload: rasterise and pack.
     private static Atlas Build(FontFiles.FontData data, int pixelSize, int[] codepoints)
     {
         var atlas = new Atlas { Count = codepoints.Length };
@@ -76,12 +113,21 @@ public sealed unsafe class FontAtlasImages : IDisposable
         Rectangle* recs = null;
         atlas.Image = Raylib.GenImageFontAtlas(atlas.Glyphs, &recs, atlas.Count, pixelSize, GlyphPadding, 0);
         atlas.Recs = recs;
-        Raylib.ImageMipmaps(ref atlas.Image);
         return atlas;
     }
 
-    /// <summary>Makes the font of one weight in the current window, taking over its glyph data.</summary>
-    internal static Font Upload(ref Atlas atlas, int pixelSize)
+    /// <summary>Uploads the atlas of both weights (with its mip levels) in the current window and frees the image.</summary>
+    internal Texture2D UploadAtlas()
+    {
+        var texture = Raylib.LoadTextureFromImage(Combined);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.UnloadImage(Combined);
+        Combined = default;
+        return texture;
+    }
+
+    /// <summary>The font of one weight over the uploaded atlas, taking over its glyph data.</summary>
+    internal static Font MakeFont(ref Atlas atlas, Texture2D texture, int pixelSize)
     {
         var font = new Font
         {
@@ -90,12 +136,18 @@ public sealed unsafe class FontAtlasImages : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = atlas.Glyphs,
             Recs = atlas.Recs,
-            Texture = Raylib.LoadTextureFromImage(atlas.Image),
+            Texture = texture,
         };
-        Raylib.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.UnloadImage(atlas.Image);
         atlas = default;
         return font;
+    }
+
+    /// <summary>Frees a font made by <see cref="MakeFont"/> (its glyph data; the atlas is freed once, by its owner).</summary>
+    internal static void FreeFont(Font font)
+    {
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 
     /// <summary>Frees whatever was not uploaded.</summary>
@@ -103,6 +155,8 @@ public sealed unsafe class FontAtlasImages : IDisposable
     {
         Free(ref Regular);
         Free(ref Bold);
+        if (Combined.Data != null) Raylib.UnloadImage(Combined);
+        Combined = default;
     }
 
     private static void Free(ref Atlas atlas)

@@ -7,18 +7,24 @@ namespace Tavlora.Engine;
 /// <summary>
 /// Draws through Raylib into the current window. Each graphic's draw frame is mapped to window
 /// pixels by one rlgl matrix (frame, reference screen, letterbox), so batching continues across
-/// items; only clipping flushes. Text uses one font atlas per weight with mipmaps for smooth
-/// down-scaling. Must be made after the window exists.
+/// items; only clipping flushes. Text comes from one atlas of both weights with mipmaps for smooth
+/// down-scaling; shapes and flat fills all come from one mask atlas, sampled texel for texel (see
+/// <see cref="ShapeAtlas"/>), so the draw calls change texture only between text and shapes. Must be
+/// made after the window exists.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Pixel size the font atlases are rasterised at.</summary>
     public const int AtlasSize = 72;
+    // Side of the shape mask atlas.
+    private const int ShapeAtlasSize = 2048;
     private const int Triangles = 0x0004;
     private const int CornerSegments = 8;
 
     private readonly Font _regular, _bold;
     private readonly bool _ownsRegular, _hasBold;
+    // Shape masks; the text atlas is the fonts' texture.
+    private readonly Texture2D _atlas;
     private Viewport _viewport;
     private bool _pushed;
 
@@ -36,9 +42,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             if (fonts is { HasRegular: true })
             {
-                _regular = FontAtlasImages.Upload(ref fonts.Regular, AtlasSize);
+                var text = fonts.UploadAtlas();
+                _regular = FontAtlasImages.MakeFont(ref fonts.Regular, text, AtlasSize);
                 _ownsRegular = true;
-                if (fonts.HasBold) { _bold = FontAtlasImages.Upload(ref fonts.Bold, AtlasSize); _hasBold = true; }
+                if (fonts.HasBold) { _bold = FontAtlasImages.MakeFont(ref fonts.Bold, text, AtlasSize); _hasBold = true; }
                 devLog?.Invoke("Font: " + fonts.Source);
             }
             else
@@ -48,6 +55,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
         }
         if (!_hasBold) _bold = _regular;
+        var blank = Raylib.GenImageColor(ShapeAtlasSize, ShapeAtlasSize, new RColor(255, 255, 255, 0));
+        _atlas = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        // Nearest texel: each mask texel lands on one pixel, and nearest sampling is the cheap path of a software rasteriser.
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
+        _shapes = new ShapeAtlas(_atlas, 0, 0, ShapeAtlasSize, ShapeAtlasSize);
+        BuildGlyphTables();
     }
 
     /// <summary>The characters put in the atlases: printable ASCII, Latin-1 and common punctuation.</summary>
@@ -161,30 +175,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         for (int i = 1; i + 1 < points.Length; i++) Raylib.DrawCircleV(points[i], thickness / 2, rc);
     }
 
-    /// <inheritdoc/>
-    public void DrawText(string text, Vector2 position, float size, FontStyle style, Color c)
-    {
-        var font = style == FontStyle.Bold ? _bold : _regular;
-        Raylib.DrawTextEx(font, text, position, size, 0, C(c));
-        // Without a bold face, a second pass slightly offset thickens the strokes.
-        if (style == FontStyle.Bold && !_hasBold) Raylib.DrawTextEx(font, text, position + new Vector2(size * 0.035f, 0), size, 0, C(c));
-    }
-
-    /// <inheritdoc/>
-    public Vector2 Measure(string text, float size, FontStyle style)
-    {
-        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
-        var font = style == FontStyle.Bold ? _bold : _regular;
-        var m = Raylib.MeasureTextEx(font, text, size, 0);
-        return new Vector2(m.X, size);
-    }
-
     /// <summary>Frees the font atlases.</summary>
     public void Dispose()
     {
-        if (_ownsRegular) Raylib.UnloadFont(_regular);
-        if (_hasBold) Raylib.UnloadFont(_bold);
-        _shapes.Dispose();
+        if (_ownsRegular)
+        {
+            Raylib.UnloadTexture(_regular.Texture);
+            FontAtlasImages.FreeFont(_regular);
+        }
+        if (_hasBold) FontAtlasImages.FreeFont(_bold);
+        Raylib.UnloadTexture(_atlas);
         UnloadTextures();
     }
 }

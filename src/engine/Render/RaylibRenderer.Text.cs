@@ -1,0 +1,121 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Tavlora.Engine;
+
+// Text laid out and drawn glyph by glyph the way Raylib's DrawTextEx and MeasureTextEx do it, straight
+// from the shared atlas: no text crosses into native code, so drawing and measuring allocate nothing.
+public sealed unsafe partial class RaylibRenderer
+{
+    // Raylib's default gap between lines of one text.
+    private const float LineSpacing = 2f;
+
+    // Codepoint -> glyph index of each weight, for the codepoints below 256; the rest are looked up.
+    private readonly int[] _regularIndex = new int[256], _boldIndex = new int[256];
+    private readonly Dictionary<int, int> _regularOther = new(), _boldOther = new();
+
+    private void BuildGlyphTables()
+    {
+        Fill(_regular, _regularIndex, _regularOther);
+        Fill(_bold, _boldIndex, _boldOther);
+    }
+
+    private static void Fill(Font font, int[] table, Dictionary<int, int> other)
+    {
+        // Raylib draws '?' for a codepoint the font lacks (the first glyph when there is no '?').
+        int fallback = 0;
+        for (int i = 0; i < font.GlyphCount; i++) if (font.Glyphs[i].Value == '?') { fallback = i; break; }
+        Array.Fill(table, fallback);
+        for (int i = font.GlyphCount - 1; i >= 0; i--)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < table.Length) table[cp] = i;
+            else other[cp] = i;
+        }
+        other[-1] = fallback;
+    }
+
+    private int GlyphIndex(bool bold, int codepoint)
+    {
+        if (codepoint >= 0 && codepoint < 256) return (bold ? _boldIndex : _regularIndex)[codepoint];
+        var other = bold ? _boldOther : _regularOther;
+        return other.TryGetValue(codepoint, out int i) ? i : other[-1];
+    }
+
+    /// <inheritdoc/>
+    public void DrawText(string text, Vector2 position, float size, FontStyle style, Color c)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        bool bold = style == FontStyle.Bold;
+        var tint = C(c);
+        DrawRun(text, position, size, bold, tint);
+        // Without a bold face, a second pass slightly offset thickens the strokes.
+        if (bold && !_hasBold) DrawRun(text, position + new Vector2(size * 0.035f, 0), size, bold, tint);
+    }
+
+    private void DrawRun(string text, Vector2 position, float size, bool bold, RColor tint)
+    {
+        var font = bold ? _bold : _regular;
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float x = 0, y = 0;
+        Rlgl.SetTexture(font.Texture.Id);
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n')
+            {
+                x = 0;
+                y += size + LineSpacing;
+                continue;
+            }
+            int index = GlyphIndex(bold, cp);
+            GlyphInfo glyph = font.Glyphs[index];
+            Rectangle rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                float dx = position.X + x + glyph.OffsetX * scale - pad * scale;
+                float dy = position.Y + y + glyph.OffsetY * scale - pad * scale;
+                float dw = (rec.Width + 2 * pad) * scale, dh = (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(Quads);
+                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+                Rlgl.Normal3f(0, 0, 1);
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dx + dw, dy);
+                Rlgl.End();
+            }
+            x += glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <inheritdoc/>
+    public Vector2 Measure(string text, float size, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        bool bold = style == FontStyle.Bold;
+        var font = bold ? _bold : _regular;
+        float widest = 0, width = 0;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, width);
+                width = 0;
+                continue;
+            }
+            int index = GlyphIndex(bold, rune.Value);
+            GlyphInfo glyph = font.Glyphs[index];
+            width += glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+        }
+        return new Vector2(MathF.Max(widest, width) * (size / font.BaseSize), size);
+    }
+}
