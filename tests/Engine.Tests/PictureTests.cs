@@ -30,6 +30,21 @@ public class PictureTests : IDisposable
         Assert.Equal(1, renderer.Calls);
     }
 
+    [Fact]
+    public async Task ReadingAheadIsOncePerPictureAndNothingForOneThatCannotBeRead()
+    {
+        File.WriteAllBytes(Path.Combine(_dir, "ahead.png"), TestPng.Make(32, 16, (x, y) => (1, 2, 3, 255)));
+        var shelf = new PictureShelf(_dir);
+        var first = shelf.Prefetch("ahead");
+        Assert.Same(first, shelf.Prefetch("ahead"));
+        await first;
+        var handle = new TextureHandle("ahead", Path.Combine(_dir, "ahead.png"));
+        Assert.False(handle.IsReading);
+        await handle.Prefetch();
+        Assert.False(handle.IsReading);
+        Assert.True(shelf.Prefetch("missing_one").IsCompleted);
+    }
+
     public static TheoryData<string, byte[]> Unreadable => new()
     {
         { "missing", null },

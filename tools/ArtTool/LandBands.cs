@@ -200,23 +200,30 @@ public sealed partial class Landscape
 
     private void Lake(float y, float depth)
     {
+        // A wide oval lake lying on the band, with a darker shore, reflections or ice cracks.
         bool ice = Has("frozen_lake");
         var water = _look.Lit(ice ? Ink.Hex("#CFE6F2") : P("Water", "#6FB2D6"), depth);
-        float hgt = _h * (_map ? 0.05f : 0.07f);
-        using var p = Ink.Vertical(y, y + hgt, Ink.Mix(water, _look.SkyBottom, 0.35f), Ink.Shade(water, 0.9f));
-        _c.DrawRect(-10, y, _w + 20, hgt, p);
-        using var line = Ink.Stroke(Ink.A(SKColors.White, ice ? 0.75f : 0.4f), ice ? 3 : 4);
-        for (int k = 0; k < 12; k++)
+        float cx = _w * R(0.4f, 0.6f), rx = _w * 0.42f, ry = _h * (_map ? 0.03f : 0.04f);
+        var oval = new SKRect(cx - rx, y - ry, cx + rx, y + ry);
+        using (var shore = Ink.Fill(_look.Lit(ice ? Ink.Hex("#F4F8FB") : Ink.Shade(P("Near", "#6FB052"), 0.8f), depth)))
+            _c.DrawOval(new SKRect(oval.Left - 14, oval.Top - 6, oval.Right + 14, oval.Bottom + 10), shore);
+        using (var p = Ink.Vertical(oval.Top, oval.Bottom, Ink.Mix(water, _look.SkyBottom, 0.35f), Ink.Shade(water, 0.9f))) _c.DrawOval(oval, p);
+        _c.Save();
+        using var clip = new SKPath(); clip.AddOval(oval);
+        _c.ClipPath(clip, antialias: true);
+        using var line = Ink.Stroke(Ink.A(SKColors.White, ice ? 0.8f : 0.45f), ice ? 3 : 4);
+        for (int k = 0; k < 14; k++)
         {
-            float x = R(0, _w), ly = y + R(0.1f, 0.9f) * hgt;
-            if (ice) _c.DrawLine(x, ly, x + R(-60, 60), ly + R(5, 20), line);
+            float x = R(oval.Left, oval.Right), ly = R(oval.Top, oval.Bottom);
+            if (ice) { _c.DrawLine(x, ly, x + R(-50, 50), ly + R(4, 16), line); _c.DrawLine(x, ly, x + R(-40, 40), ly - R(4, 12), line); }
             else _c.DrawLine(x, ly, x + R(30, 110), ly, line);
         }
         if (!ice && !_look.Night)
         {
-            using var glow = Ink.Stroke(Ink.A(_look.SunColor, 0.5f), 10);
+            using var glow = Ink.Stroke(Ink.A(_look.SunColor, 0.5f), 8);
             float sx = _look.SunX * _w;
-            for (int k = 0; k < 6; k++) _c.DrawLine(sx - 40 + R(-20, 20), y + k * hgt / 6 + 8, sx + 40 + R(-20, 20), y + k * hgt / 6 + 8, glow);
+            for (int k = 0; k < 5; k++) _c.DrawLine(sx - 40 + R(-20, 20), oval.Top + (k + 0.5f) * oval.Height / 5, sx + 40 + R(-20, 20), oval.Top + (k + 0.5f) * oval.Height / 5, glow);
         }
+        _c.Restore();
     }
 }

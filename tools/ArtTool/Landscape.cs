@@ -54,8 +54,8 @@ public sealed partial class Landscape
         {
             float depth = 1f - (i + 0.5f) / bands;                   // 1 far, 0 near
             float y = top + (_h - top) * MathF.Pow(i / (float)bands, 1.15f);
-            if (i == 1 && (Has("lake") || Has("frozen_lake"))) Lake(y - _h * 0.012f, depth);
             Band(i, bands, y, depth);
+            if (i == 1 && (Has("lake") || Has("frozen_lake"))) Lake(y + _h * (_map ? 0.035f : 0.05f), depth);
             if (Has("mist") && i < bands - 1) Mist(y + _h * 0.02f, depth);
         }
         if (Has("reeds")) Reeds(_h * 0.985f, 0f, Has("pools") ? 16 : 10, 1.0f);
