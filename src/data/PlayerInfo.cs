@@ -84,9 +84,13 @@ public class PlayerInfo : SaveData
     public List<int> GetUnlockedAvatars() => _unlockedAvatars;
     public int GetUnlockedAvatarCount() => _unlockedAvatars?.Count ?? 0;
 
+    /// <summary>The name as it would be stored: blanks and the characters {, }, [ and ] removed.</summary>
+    public static string CleanProfileName(string name) =>
+        (name ?? "").Replace(" ", "").Replace("{", "").Replace("}", "").Replace("[", "").Replace("]", "");
+
     public void SetPlayerProfileName(string name)
     {
-        var cleaned = (name ?? "").Replace(" ", "").Replace("{", "").Replace("}", "").Replace("[", "").Replace("]", "");
+        var cleaned = CleanProfileName(name);
         if (cleaned.Length == 0) cleaned = GenerateRandomPlayerProfileName();
         _playerProfileName = cleaned;
         Save();

@@ -55,4 +55,35 @@ public class LeagueProfileWindowTests
         f.ShowLeague();
         Shoot(window, w, "league-offline", 0.3);
     }
+
+    [SkippableFact]
+    public void The_profile_page_and_the_avatar_chooser()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        using var f = new LeagueFixture(world: world, name: "Marigold", avatar: 5);
+        using var window = new WindowHost(world);
+        window.Frame();
+        var w = f.W;
+        var hub = w.Hub;
+        hub.PlayerInfo.LifetimeLevelsPlayed = 43;
+        hub.StatsData.AddWordsPlayed(1234);
+        hub.StatsData.AddToCareerScore(56789);
+        hub.StatsData.TrySetNewHighscore(2310);
+        hub.StatsData.TrySetNewBestWord("quixotic", 188);
+        int[] counts = { 0, 0, 310, 420, 280, 140, 60, 18, 5, 1, 0 };
+        for (int len = 0; len < counts.Length; len++) for (int k = 0; k < counts[len]; k++) hub.StatsData.RegisterNewWordLength(len);
+        w.OpenMenu();
+        w.Tab(MainMenuScreen.ProfileAndStats);
+        Shoot(window, w, "profile", 0.5);
+        f.Menu.Profile.Bar.EditProfileName();
+        Shoot(window, w, "profile-editing", 0.1);
+        f.Menu.Profile.Bar.InputField.Type(" Sh it");
+        f.Menu.Profile.Bar.InputField.Press(EditKey.Enter);
+        Shoot(window, w, "profile-name-refused", 0.1);
+        w.Host.Tap(f.Menu.Profile.AvatarButton.GameObject);
+        Shoot(window, w, "profile-avatar-chooser", 0.5);
+        w.Host.Tap(f.Menu.Profile.Avatars.Choices[2].GameObject);
+        Shoot(window, w, "profile-avatar-chosen", 0.3);
+    }
 }

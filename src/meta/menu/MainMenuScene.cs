@@ -45,6 +45,7 @@ public static class MainMenuScene
         public CollectionsToast Toast;
         public GemFlight Flight;
         public LeaderboardRenderer League;
+        public ProfilePage Profile;
         /// <summary>The tab bar's button objects by tab index (null for tabs without one).</summary>
         public GameObject[] TabButtons = new GameObject[PageTitles.Length];
     }
@@ -88,9 +89,10 @@ public static class MainMenuScene
         parts.Quests = QuestsPage.Build(ctx, pages[(int)MainMenuScreen.Quests]);
         parts.Event = EventInfoPanel.Build(ctx, pages[(int)MainMenuScreen.EventButton]);
         parts.League = LeaderboardPage.Build(ctx, pages[(int)MainMenuScreen.Leaderboard]);
+        parts.Profile = ProfilePage.Build(ctx, pages[(int)MainMenuScreen.ProfileAndStats]);
         parts.Backgrounds = BackgroundPanels.Build(ctx);
         BackgroundPanels.BuildPage(pages[(int)MainMenuScreen.BGSelect], parts.Backgrounds);
-        foreach (var i in new[] { MainMenuScreen.ProfileAndStats, MainMenuScreen.Shop, MainMenuScreen.Wheel })
+        foreach (var i in new[] { MainMenuScreen.Shop, MainMenuScreen.Wheel })
             PlaceholderPage.Build(pages[(int)i], PageTitles[(int)i]);
         foreach (var page in pages) page.SetActive(false);
 

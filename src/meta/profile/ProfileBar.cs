@@ -1,0 +1,74 @@
+/// <summary>
+/// The profile bar: the leaderboard name (edited in place) and the avatar. A new name is cleaned
+/// the way the profile record stores it and checked for banned parts in that cleaned form; a
+/// refused name brings the stored one back with a message, so the old name is kept.
+/// </summary>
+public class ProfileBar : Component
+{
+    public const string RefusedNameText = "That name can't be used. Please choose another.";
+    public const string EditingHintText = "Type a new name, then press Enter.";
+
+    public TextInput InputField;
+    public Button EditButton;
+    public Image AvatarImage;
+    /// <summary>The line under the name: the editing hint, or why a name was refused.</summary>
+    public Label MessageText;
+
+    protected override void OnStart()
+    {
+        if (InputField != null)
+        {
+            InputField.Interactable = false;
+            InputField.EditEnded += OnEndEditProfileName;
+            InputField.SetTextWithoutNotify(StoredName());
+        }
+        if (EditButton != null) EditButton.Interactable = true;
+        ShowMessage("");
+        UpdateAvatar();
+    }
+
+    /// <summary>Unlocks the name field and gives it the keyboard.</summary>
+    public void EditProfileName()
+    {
+        if (InputField == null) return;
+        InputField.Interactable = true;
+        if (EditButton != null) EditButton.Interactable = false;
+        ShowMessage(EditingHintText);
+        InputField.Focus();
+    }
+
+    /// <summary>Ends an edit: a refused name puts the stored one back; an accepted one is stored, saved and sent to the league.</summary>
+    public void OnEndEditProfileName(string newName)
+    {
+        if (InputField != null) InputField.Interactable = false;
+        if (EditButton != null) EditButton.Interactable = true;
+        var player = Persistent.Data?.PlayerInfo;
+        if (player == null) return;
+        if (NameFilters.ContainsBannedPart(PlayerInfo.CleanProfileName(newName)))
+        {
+            InputField?.SetTextWithoutNotify(player.GetPlayerProfileName());
+            ShowMessage(RefusedNameText);
+            return;
+        }
+        player.SetPlayerProfileName(newName);
+        CloudFunctionsManager.Call_Leaderboard_UpdateProfile();
+        // The field shows the name as stored (cleaned, or the random name that replaced a blank one).
+        InputField?.SetTextWithoutNotify(player.GetPlayerProfileName());
+        ShowMessage("");
+    }
+
+    /// <summary>Shows the stored avatar (the default picture for a number outside the avatar set).</summary>
+    public void UpdateAvatar()
+    {
+        if (AvatarImage == null) return;
+        var avatars = Persistent.Data?.AvatarIndex ?? AvatarIndex.Default();
+        AvatarImage.Sprite = avatars.GetAvatarOrUnknown(Persistent.Data?.PlayerInfo?.GetCurrentAvatarID() ?? -1);
+    }
+
+    static string StoredName() => Persistent.Data?.PlayerInfo?.GetPlayerProfileName() ?? "";
+
+    void ShowMessage(string text)
+    {
+        if (MessageText != null) MessageText.Text = text;
+    }
+}
