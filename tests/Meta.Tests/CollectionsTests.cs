@@ -176,15 +176,18 @@ public class CollectionsTests : IDisposable
         _w.Host.Tap(book.GameObject);
         Assert.Equal(1, Persistent.TUTORIAL_STAGE);
         Assert.True(Page.Page.CollectionPage.ActiveSelf);
-        Assert.Equal(Row(2).Transform.WorldCenter, targets.MenuTarget("collect"));
+        Assert.Equal(Row(2).CollectButtonObject.Transform.WorldCenter, targets.MenuTarget("collect"));
         _w.Host.Advance(0.5);
         _w.Host.Tap(Row(2).CollectButtonObject);
         Assert.Equal(2, Persistent.TUTORIAL_STAGE);
         _w.Host.Advance(1.5); // the overlays change over
-        // At stage 2 the grid, scrolled back to the top, stops scrolling.
-        _w.Host.Tap(MenuKit.FindDeep(Page.Page.CollectionPage, "BackButton"));
-        _w.Tab(MainMenuScreen.Travel);
-        _w.Tab(MainMenuScreen.Collections);
+        // At stage 2 the grid, scrolled back to the top, stops scrolling (the overlay holds the back
+        // button and the tabs now, so the page and the tab change come from code).
+        Page.Page.CloseCollectionPage();
+        menu.Tabs.OpenTab((int)MainMenuScreen.Travel);
+        _w.Host.Step();
+        menu.Tabs.OpenTab((int)MainMenuScreen.Collections);
+        _w.Host.Step();
         _w.Host.Step();
         Assert.False(Page.Grid.ScrollRect.Vertical);
     }

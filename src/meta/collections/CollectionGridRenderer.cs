@@ -131,7 +131,8 @@ public sealed class CollectionGridRenderer : Component
         yield return null;
         if (ScrollRect == null) yield break;
         ScrollRect.VerticalNormalizedPosition = 1;
-        if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.COLLECTIONS && Persistent.TUTORIAL_STAGE == 2) ScrollRect.Vertical = false;
+        // The lock holds for the books' closing step only; a later showing scrolls again.
+        ScrollRect.Vertical = !(Persistent.TUTORIAL_SEQUENCE == TutorialSequence.COLLECTIONS && Persistent.TUTORIAL_STAGE == 2);
     }
 
     /// <summary>Forgets the process-wide subscribers and books (tests).</summary>

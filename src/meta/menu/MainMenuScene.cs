@@ -103,20 +103,9 @@ public static class MainMenuScene
         var flight = ScreenKit.Fill("GemFlight", root);
         parts.Flight = flight.AddComponent(new GemFlight { Target = parts.Gems.Icon });
 
-        // The guided steps between the first tutorial levels and of the first visit to the books.
-        var phase = Persistent.TUTORIAL_SEQUENCE;
-        if (phase is TutorialSequence.LEVEL_1_TO_2_TRANSITION or TutorialSequence.LEVEL_2_TO_3_TRANSITION or TutorialSequence.COLLECTIONS)
-        {
-            var script = TutorialScript.Load(PlatformPaths.AssetsPath);
-            var stages = script.StagesOf(phase);
-            if (stages.Count > 0)
-            {
-                parts.Tutorial = TutorialOverlay.Build(root, phase, stages, new MenuScreenTargets(parts));
-                parts.Tutorial.GameObject.AddComponent(new TutorialCardDodge { Manager = parts.Tutorial, Popups = ctx.Popups });
-            }
-        }
         root.AddComponent<RemoteConfigFetcher>();
         ForceUpdateModal.Build(root);
+        parts.Tutorial = MenuTutorial.Build(parts);
         // No banner over the menu's header; a rewarded ad is readied for the gem offers.
         var ads = new GameObject("Ads", root);
         ads.AddComponent(new BannerAdStartToggle { BannerAdEnabledOnStart = false });

@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// The menu's places for the tutorial's pointers: the play button (or the collect button of a
 /// reward popup standing in front of it), the books tab, a book with words to collect, and a
-/// spelled word's collect button.
+/// spelled word's collect button. The same objects are the ones the tutorial lets the player use.
 /// </summary>
 public sealed class MenuScreenTargets : ITutorialTargets
 {
@@ -29,28 +29,48 @@ public sealed class MenuScreenTargets : ITutorialTargets
     public bool FreecellHolds(char letter) => false;
 
     /// <inheritdoc/>
-    public Vector2? MenuPlay()
+    public Vector2? MenuPlay() => Centre(MenuPlayObject());
+
+    /// <inheritdoc/>
+    public Vector2? MenuTarget(string name) => Centre(MenuTargetObject(name));
+
+    // A book is pointed at by its cover, the rest by their middle.
+    static Vector2? Centre(GameObject obj)
+    {
+        var book = obj?.GetComponent<CollectionBook>();
+        return book?.CoverImage != null ? book.CoverImage.Transform.WorldCenter : obj?.Transform.WorldCenter;
+    }
+
+    /// <summary>The thing a menu hint asks the player to tap now, or null when it asks for none.</summary>
+    public GameObject HintObject(TutorialHint hint) => hint?.Kind switch
+    {
+        "menuPlay" => MenuPlayObject(),
+        "menuTarget" => MenuTargetObject(hint.Target),
+        _ => null,
+    };
+
+    /// <summary>The play button, or the button of an open popup standing in front of it.</summary>
+    public GameObject MenuPlayObject()
     {
         var popup = OpenPopupButton();
         if (popup != null) return popup;
         var play = _menu.Play?.GameObject;
-        return play != null && play.ActiveInHierarchy ? play.Transform.WorldCenter : null;
+        return play != null && play.ActiveInHierarchy ? play : null;
     }
 
     // A popup covers the play button: the pointer shows how to close it first.
-    Vector2? OpenPopupButton()
+    GameObject OpenPopupButton()
     {
         foreach (var panel in _menu.Context.Popups.GetComponentsInChildren<ModalPanel>(true))
         {
             if (!panel.IsOpen) continue;
-            var button = MenuKit.FindDeep(panel.GameObject, "CollectButton") ?? MenuKit.FindDeep(panel.GameObject, "CloseButton");
-            return button?.Transform.WorldCenter;
+            return MenuKit.FindDeep(panel.GameObject, "CollectButton") ?? MenuKit.FindDeep(panel.GameObject, "CloseButton");
         }
         return null;
     }
 
-    /// <inheritdoc/>
-    public Vector2? MenuTarget(string name)
+    /// <summary>The named thing of a menuTarget hint: the books tab until it is open, then a book with words to collect, then such a word's collect button.</summary>
+    public GameObject MenuTargetObject(string name)
     {
         var popup = OpenPopupButton();
         if (popup != null) return popup;
@@ -61,24 +81,34 @@ public sealed class MenuScreenTargets : ITutorialTargets
             case "book":
                 if (!onBooks) return Tab(MainMenuScreen.Collections);
                 foreach (var c in Persistent.Data.CollectionsData.Collections)
-                    if (c.HasPendingWords && CollectionGridRenderer.GridBooks.TryGetValue(c.CollectionName, out var book) && book.GameObject.ActiveInHierarchy)
-                        return book.CoverImage.Transform.WorldCenter;
+                    if (c.HasPendingWords && CollectionGridRenderer.GridBooks.TryGetValue(c.CollectionName, out var book)
+                        && !book.IsLocked && book.GameObject.ActiveInHierarchy)
+                        return book.GameObject;
                 return null;
             case "collect":
                 if (!onBooks) return Tab(MainMenuScreen.Collections);
-                if (books.Page.CollectionPage == null || !books.Page.CollectionPage.ActiveSelf) return MenuTarget("book");
+                if (books.Page.CollectionPage == null || !books.Page.CollectionPage.ActiveSelf) return MenuTargetObject("book");
                 foreach (var row in books.Page.WordDisplays)
-                    if (row.GameObject.ActiveInHierarchy && row.ShownState == CollectionWordState.SPELLED)
-                        return row.Transform.WorldCenter;
+                    if (row.GameObject.ActiveInHierarchy && row.ShownState == CollectionWordState.SPELLED && row.CollectButtonObject != null)
+                        return row.CollectButtonObject;
                 return null;
             default:
                 return null;
         }
     }
 
-    Vector2? Tab(MainMenuScreen tab)
+    /// <summary>Whether the books' steps can be done: an open book holds a spelled word to collect.</summary>
+    public static bool AnyWordToCollect()
+    {
+        var data = Persistent.Data;
+        foreach (var c in data.CollectionsData.Collections)
+            if (c.HasPendingWords && data.TravelData.CurrentRegion >= c.UnlockRegion) return true;
+        return false;
+    }
+
+    GameObject Tab(MainMenuScreen tab)
     {
         var obj = _menu.TabButtons[(int)tab];
-        return obj != null && obj.ActiveInHierarchy ? obj.Transform.WorldCenter : null;
+        return obj != null && obj.ActiveInHierarchy ? obj : null;
     }
 }
