@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using System.Linq;
 
 /// <summary>The league page with the real records and the real league service, across week ends, and against answers the server should never send.</summary>
@@ -129,5 +130,66 @@ public class LeaguePageTests
         Assert.Equal(text, f.Page.ErrorText.Text);
         Assert.False(f.Page.LoadingSpinner.ActiveSelf);
         Assert.Empty(f.Functions.Calls);
+    }
+}
+
+/// <summary>The league page through the local functions client as the game uses it: answers come back from a worker thread.</summary>
+public class LeaguePageWorkerTests
+{
+    [Fact]
+    public void The_page_spins_while_the_worker_answers_then_draws_on_the_menu_thread()
+    {
+        using var f = new LeagueFixture();
+        var local = CloudFunctionsManager.CreateLocalFunctions(System.IO.Path.Combine(f.W.Folder, "league.db"), PlatformPaths.AssetsPath);
+        ((LeagueServer)local.Host).UtcNow = () => f.W.Now;
+        var gate = new System.Threading.Tasks.TaskCompletionSource();
+        local.BeforeCall = name => name == CloudFunctionsManager.RetrieveCohortFunction ? gate.Task : System.Threading.Tasks.Task.CompletedTask;
+        CloudFunctionsManager.Functions = local;
+        f.W.OpenMenu();
+        f.PlayLevel(700);
+        f.W.Tab(MainMenuScreen.Leaderboard);
+        var page = f.Page;
+        f.W.Host.StepFrames(3);
+        Assert.True(page.LoadingSpinner.ActiveSelf);
+        Assert.False(page.ErrorPanel.ActiveSelf);
+        Assert.All(page.HideWhileLoading, o => Assert.False(o.ActiveSelf));
+
+        gate.SetResult();
+        for (int i = 0; i < 2000 && !page.LastLoad.IsCompleted; i++)
+        {
+            System.Threading.Thread.Sleep(2);
+            f.W.Host.Step();
+        }
+        Assert.True(page.LastLoad.IsCompleted, "the league load never ended");
+        Assert.False(page.LoadingSpinner.ActiveSelf);
+        Assert.Equal("Pebble League", page.MyRankReadoutLeague.Text);
+        Assert.Contains(page.TopRankItems.Concat(page.RankItems), r => r.ClientHighlight.ActiveSelf && r.Name.Text == "Wren");
+    }
+}
+
+/// <summary>A league call that never answers.</summary>
+public class LeaguePageTimeoutTests
+{
+    sealed class Silent : ICallableFunctions
+    {
+        public Task<object> CallAsync(string functionName, IReadOnlyDictionary<string, object> payload) =>
+            functionName == CloudFunctionsManager.RetrieveCohortFunction ? new TaskCompletionSource<object>().Task : Task.FromResult<object>(new Dictionary<string, object>());
+    }
+
+    [Fact]
+    public void A_call_that_never_answers_ends_on_the_unreachable_panel_after_the_time_limit()
+    {
+        using var f = new LeagueFixture();
+        f.W.OpenMenu();
+        f.PlayLevel(700);
+        CloudFunctionsManager.Functions = new Silent();
+        f.W.Tab(MainMenuScreen.Leaderboard);
+        f.W.Host.Advance(LeaderboardRenderer.LoadTimeoutSeconds - 1);
+        Assert.True(f.Page.LoadingSpinner.ActiveSelf);
+        f.W.Host.Advance(1.5);
+        Assert.True(f.Page.LastLoad.IsCompleted);
+        Assert.False(f.Page.LoadingSpinner.ActiveSelf);
+        Assert.Equal(LeaderboardPage.DatabaseUnreachableText, f.Page.ErrorText.Text);
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error loading the leaderboard: The league sent no answer for the cohort"));
     }
 }

@@ -54,6 +54,17 @@ public class LeagueProfileWindowTests
         AuthManager.InternetConnected = 0;
         f.ShowLeague();
         Shoot(window, w, "league-offline", 0.3);
+        AuthManager.InternetConnected = 1;
+        CloudFunctionsManager.Functions = new Hanging();
+        w.Tab(MainMenuScreen.Travel);
+        w.Tab(MainMenuScreen.Leaderboard);
+        Shoot(window, w, "league-loading", 0.4);
+    }
+
+    sealed class Hanging : ICallableFunctions
+    {
+        public System.Threading.Tasks.Task<object> CallAsync(string functionName, IReadOnlyDictionary<string, object> payload) =>
+            new System.Threading.Tasks.TaskCompletionSource<object>().Task;
     }
 
     [SkippableFact]

@@ -14,12 +14,12 @@ public static class LeaderboardPage
 
     public static LeaderboardRenderer Build(MenuContext ctx, GameObject page)
     {
-        var metadata = LeaderboardMetadata.FromAssets(PlatformPaths.AssetsPath);
+        var metadata = Read("the league list", () => LeaderboardMetadata.FromAssets(PlatformPaths.AssetsPath), new LeaderboardMetadata());
         for (int i = 0; i < metadata.Metadata.Count; i++) metadata.LeagueTrophies.Add(MenuArt.Get("trophy_" + i, Theme.StarIcon));
         var renderer = new LeaderboardRenderer
         {
             Metadata = metadata,
-            RewardData = LeaderboardRewardData.FromAssets(PlatformPaths.AssetsPath),
+            RewardData = Read("the league prizes", () => LeaderboardRewardData.FromAssets(PlatformPaths.AssetsPath), new LeaderboardRewardData()),
             LeaderboardUnavailableErrorMessage = LeaderboardUnavailableText, InternetDisconnectedErrorMessage = InternetDisconnectedText,
             NotAuthenticatedErrorMessage = NotAuthenticatedText, RegisterForLeaderboardErrorMessage = RegisterForLeaderboardText,
             DatabaseUnreachableErrorMessage = DatabaseUnreachableText,
@@ -33,6 +33,19 @@ public static class LeaderboardPage
         renderer.LBRankItemPool = pool.AddComponent(new LBRankItemPool { LBRankItemTemplate = LeaderboardRows.Row });
         info.Clicked += () => renderer.LeaderboardDetailsDialog.OpenModal();
         return page.AddComponent(renderer);
+    }
+
+    // A broken table must not stop the menu: without leagues the page shows the unreachable panel,
+    // without prizes a pending prize waits.
+    static T Read<T>(string what, Func<T> read, T empty)
+    {
+        try { return read(); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reading " + what + ": " + e.Message);
+            EditorLogger.LogException(e);
+            return empty;
+        }
     }
 
     static Button BuildRankCard(GameObject page, LeaderboardRenderer renderer)
@@ -124,6 +137,8 @@ public static class LeaderboardPage
             MenuKit.Picture(dot, Sprite.Circle(), Theme.Accent.WithAlpha(0.25f + 0.75f * i / 7f));
         }
         wheel.AddComponent(new LoadSpinner { RotationDuration = 1.2f });
+        MenuKit.Text(MenuKit.Place(spinner, "Caption", new Vector2(0.5f, 0f), new Vector2(600, 60), new Vector2(0, -50)),
+            "Finding your league...", Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter, true);
         renderer.LoadingSpinner = spinner;
 
         var panel = MenuKit.Place(page, "ErrorPanel", new Vector2(0.5f, 0.55f), new Vector2(900, 520));

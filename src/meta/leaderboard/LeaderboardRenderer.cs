@@ -44,6 +44,9 @@ public partial class LeaderboardRenderer : Component
     public string RegisterForLeaderboardErrorMessage = "";
     public string LeaderboardUnavailableErrorMessage = "";
 
+    /// <summary>Seconds a league call may take before the page gives up on it.</summary>
+    public const float LoadTimeoutSeconds = 20f;
+
     ObjectPool<LBRankItem> _rankItemPool;
     readonly List<LBRankItem> _rankItems = new List<LBRankItem>();
     int _loadNumber;
@@ -87,8 +90,8 @@ public partial class LeaderboardRenderer : Component
                 ShowLoadingSpinner(false);
                 return;
             }
-            var cohort = await CloudFunctionsManager.Call_Leaderboard_RetrieveCohort();
-            lastWeek = await CloudFunctionsManager.Call_Leaderboard_LastWeekData();
+            var cohort = await WithinTimeout(CloudFunctionsManager.Call_Leaderboard_RetrieveCohort(), "the cohort");
+            lastWeek = await WithinTimeout(CloudFunctionsManager.Call_Leaderboard_LastWeekData(), "last week's result");
             if (load != _loadNumber || GameObject.IsDestroyed) return;
             if (cohort == null || cohort.Count == 0)
             {
@@ -119,6 +122,16 @@ public partial class LeaderboardRenderer : Component
             EditorLogger.Error("Error giving the last-week prize: " + e.Message);
             EditorLogger.LogException(e);
         }
+    }
+
+    // A call that never answers must not leave the spinner turning for good.
+    async Task<Dictionary<string, object>> WithinTimeout(Task<Dictionary<string, object>> call, string what)
+    {
+        if (call.IsCompleted || World == null) return await call;
+        var timeout = World.Scheduler.DelayAsync(LoadTimeoutSeconds);
+        if (await Task.WhenAny(call, timeout) != call)
+            throw new TimeoutException($"The league sent no answer for {what} within {LoadTimeoutSeconds} seconds");
+        return await call;
     }
 
     // The four checks in order; the text of the first that fails, or null.
