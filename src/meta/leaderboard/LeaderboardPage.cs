@@ -91,7 +91,7 @@ public static class LeaderboardPage
         content.Transform.SizeDelta = new Vector2(0, 600);
         content.AddComponent(new VerticalLayoutGroup { ControlChildHeight = true, Spacing = 12, ChildAlignment = TextAnchor.UpperCenter, PaddingTop = 16, PaddingBottom = 30 });
         content.AddComponent(new ContentSizeFitter());
-        viewport.AddComponent(new ScrollView { Content = content.Transform });
+        renderer.Table = viewport.AddComponent(new ScrollView { Content = content.Transform });
 
         renderer.PromoteHeader = Heading(content, "PromoteHeader", Theme.Accent);
         LeaderboardRows.Podium(content, renderer.TopRankItems);

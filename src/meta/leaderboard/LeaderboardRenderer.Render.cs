@@ -26,6 +26,7 @@ public partial class LeaderboardRenderer
 
         ShowLeaderboardContent(true);
         ShowLoadingSpinner(false);
+        if (Table != null) Table.Offset = 0;
         var record = Metadata.GetMetadata(league);
         int n = entries.Count, p = Math.Max(0, record.promotionSlots), r = Math.Max(0, record.relegationSlots);
         int last = Metadata.Metadata.Count - 1;

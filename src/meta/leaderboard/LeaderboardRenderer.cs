@@ -36,6 +36,8 @@ public partial class LeaderboardRenderer : Component
     /// <summary>The podium places: item r - 1 shows rank r.</summary>
     public List<LBRankItem> TopRankItems = new List<LBRankItem>();
     public LBRankItemPool LBRankItemPool;
+    /// <summary>The scrolling table, back at its top for each new cohort.</summary>
+    public ScrollView Table;
     public GameObject ErrorPanel;
     public Label ErrorText;
     public string InternetDisconnectedErrorMessage = "";
