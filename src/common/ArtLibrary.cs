@@ -15,6 +15,9 @@ public static class ArtLibrary
     /// <summary>The picture named <paramref name="name"/> (file name without extension), e.g. <c>bg_meadowbrook_0</c>, <c>avatar_03</c>, <c>icon_gem</c>.</summary>
     public static Sprite Get(string name) => Shelf.Get(name);
 
+    /// <summary>The small copy of a picture for lists that show many (backgrounds), else the picture itself.</summary>
+    public static Sprite GetPreview(string name) => Shelf.GetPreview(name);
+
     /// <summary>True when the picture's file is there and readable as a PNG header.</summary>
     public static bool Exists(string name) => Shelf.Exists(name);
 

@@ -39,15 +39,33 @@ public sealed class PictureShelf
         lock (_gate)
         {
             if (_sprites.TryGetValue(name, out var known)) return known;
-            var handle = HandleFor(name);
-            var size = handle.Failed ? PlaceholderSize : new Vector2(handle.Width, handle.Height);
-            var sprite = new Sprite(name, size, (r, rect, tint) =>
-            {
-                if (!handle.Failed) r.DrawImage(handle, rect, tint);
-                // A failure found by this very draw (a broken file) is covered at once.
-                if (handle.Failed) DrawPlaceholder(r, rect, tint);
-            });
+            var sprite = Picture(name, HandleFor(name));
             _sprites[name] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Folder of the small copies a list shows many of at once (the backgrounds).</summary>
+    public const string PreviewFolder = "preview";
+
+    /// <summary>
+    /// The small copy of a picture for lists (<c>preview/NAME.png</c>, a quarter of the pixels), or the
+    /// picture itself when it has none. Same aspect, so it fills the same frame.
+    /// </summary>
+    public Sprite GetPreview(string name)
+    {
+        if (!IsPlainName(name)) return Get(name);
+        string key = PreviewFolder + "/" + name;
+        lock (_gate)
+            if (_sprites.TryGetValue(key, out var known)) return known;
+        if (!TextureHandle.TryReadPngSize(Path.Combine(Folder, PreviewFolder, name + ".png"), out _, out _, out _)) return Get(name);
+        lock (_gate)
+        {
+            if (_sprites.TryGetValue(key, out var known)) return known;
+            var handle = new TextureHandle(name, Path.Combine(Folder, PreviewFolder, name + ".png"));
+            handle.FailedToLoad += Report;
+            var sprite = Picture(name, handle);
+            _sprites[key] = sprite;
             return sprite;
         }
     }
@@ -58,6 +76,17 @@ public sealed class PictureShelf
         TextureHandle handle;
         lock (_gate) handle = HandleFor(name ?? "");
         return handle.Prefetch();
+    }
+
+    static Sprite Picture(string name, TextureHandle handle)
+    {
+        var size = handle.Failed ? PlaceholderSize : new Vector2(handle.Width, handle.Height);
+        return new Sprite(name, size, (r, rect, tint) =>
+        {
+            if (!handle.Failed) r.DrawImage(handle, rect, tint);
+            // A failure found by this very draw (a broken file) is covered at once.
+            if (handle.Failed) DrawPlaceholder(r, rect, tint);
+        });
     }
 
     /// <summary>The plain stand-in for a picture that cannot be shown: a soft panel the picture's shape.</summary>

@@ -31,6 +31,18 @@ public class ArtCatalogueTests
     }
 
     [Fact]
+    public void EveryBackgroundHasAQuarterSizePreviewForTheLists()
+    {
+        foreach (var r in GameConfigAssets.LoadRegions(Assets))
+            foreach (var name in r.Backgrounds)
+            {
+                Assert.True(TextureHandle.TryReadPngSize(Path.Combine(ArtDir, PictureShelf.PreviewFolder, name + ".png"), out int w, out int h, out _), name);
+                Assert.Equal((540, 960), (w, h));
+                Assert.Equal(new System.Numerics.Vector2(540, 960), ArtLibrary.GetPreview(name).Size);
+            }
+    }
+
+    [Fact]
     public void EveryCollectionHasItsCover()
     {
         foreach (var c in GameConfigAssets.LoadCollections(Assets))
@@ -71,7 +83,8 @@ public class ArtCatalogueTests
         foreach (var r in GameConfigAssets.LoadRegions(Assets)) { described.Add(r.RegionMap); foreach (var b in r.Backgrounds) described.Add(b); }
         var files = Directory.GetFiles(ArtDir, "*.png");
         foreach (var f in files) Assert.Contains(Path.GetFileNameWithoutExtension(f), described);
-        Assert.True(files.Sum(f => new FileInfo(f).Length) < BudgetBytes, "pictures over budget");
+        var all = Directory.GetFiles(ArtDir, "*.png", SearchOption.AllDirectories);
+        Assert.True(all.Sum(f => new FileInfo(f).Length) < BudgetBytes, "pictures over budget");
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public static class Program
                 paint(surface.Canvas);
                 using var image = surface.Snapshot();
                 PngOut.Write(image, Path.Combine(outDir, name + ".png"));
+                if (name.StartsWith("bg_", StringComparison.Ordinal)) WritePreview(image, Path.Combine(outDir, PreviewFolder, name + ".png"));
                 made++;
             }
             Console.WriteLine($"Painted {made} pictures into {outDir} in {sw.Elapsed.TotalSeconds:F1} s.");
@@ -80,6 +81,22 @@ public static class Program
             var ic = icon;
             yield return (ic.Name, ic.Size * 2, ic.Size * 2, c => IconPainter.Paint(c, ic, ic.Size * 2));
         }
+    }
+
+    /// <summary>Where the small copies of the backgrounds go, for the lists that show many at once.</summary>
+    public const string PreviewFolder = "preview";
+    /// <summary>A preview is this fraction of the full picture.</summary>
+    public const float PreviewScale = 0.5f;
+
+    private static void WritePreview(SKImage image, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path));
+        var info = new SKImageInfo((int)(image.Width * PreviewScale), (int)(image.Height * PreviewScale), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        using var paint = new SKPaint { IsAntialias = true };
+        surface.Canvas.DrawImage(image, SKRect.Create(info.Width, info.Height), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
+        using var small = surface.Snapshot();
+        PngOut.Write(small, path);
     }
 
     /// <summary>Each collection's cloth colour by name, from the game's collections configuration.</summary>

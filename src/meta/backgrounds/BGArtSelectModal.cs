@@ -39,7 +39,7 @@ public sealed class BGArtSelectModal : ModalPanel
             if (!has) continue;
             bool locked = regionIndex > travel.CurrentRegion || (regionIndex == travel.CurrentRegion && i > unlocked);
             bool selected = regionIndex == progression.BackgroundRegion && i == progression.BackgroundIndex;
-            BGArtListItems[i].InitArtListItem(MenuArt.Background(region.Backgrounds[i]), locked, selected, i, this);
+            BGArtListItems[i].InitArtListItem(MenuArt.BackgroundPreview(region.Backgrounds[i]), locked, selected, i, this);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class RegionListItem : Component
         {
             bool has = i < region.Backgrounds.Count;
             BGPreviews[i].GameObject.SetActive(has);
-            if (has) BGPreviews[i].Sprite = MenuArt.Background(region.Backgrounds[i]);
+            if (has) BGPreviews[i].Sprite = MenuArt.BackgroundPreview(region.Backgrounds[i]);
         }
         LockIcon?.SetActive(locked);
         if (FadeGroup != null)

@@ -29,6 +29,9 @@ public static class MenuArt
     /// <summary>A background picture.</summary>
     public static Sprite Background(string name) => Get(name, Theme.BackgroundSprite(name));
 
+    /// <summary>A background as the lists show it, many at once: its small copy.</summary>
+    public static Sprite BackgroundPreview(string name) => Source == Painted && !string.IsNullOrEmpty(name) && Painted(name) != null ? ArtLibrary.GetPreview(name) : Background(name);
+
     /// <summary>A book cover (the stand-in in the book's accent colour).</summary>
     public static Sprite Cover(string name, Color accent) => Get(name, CoverStandIn(name, accent));
 
