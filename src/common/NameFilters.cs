@@ -36,7 +36,7 @@ public static class NameFilters
     public static IReadOnlyList<string> Read(string path)
     {
         var list = new List<string>();
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path));
         if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("BannedNameParts", out var parts)
             || parts.ValueKind != JsonValueKind.Array)
             throw new InvalidDataException("it has no list BannedNameParts");

@@ -17,7 +17,7 @@ public static class GameConfigAssets
     public const string MigrationFile = "config/migration.json";
 
     static JsonDocument Open(string assetsFolder, string file) =>
-        JsonDocument.Parse(File.ReadAllText(Path.Combine(assetsFolder, file)));
+        JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, file)));
 
     // Every reader names its file when it fails, so start-up can tell the player which one is damaged.
     static T Guarded<T>(string file, Func<T> read)

@@ -67,10 +67,17 @@ public static class LocalSave_V1
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);
             }
+            // The backup is a copy, so the save itself is replaced in one rename: a kill at any
+            // moment leaves either the old save or the new one in place, never neither.
             if (File.Exists(path) && !IsLink(path))
-                File.Replace(tmp, path, path + BackupSuffix, true);
-            else
-                File.Move(tmp, path, true);
+            {
+                try { File.Copy(path, path + BackupSuffix, true); }
+                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+                {
+                    EditorLogger.Warn("The save's backup was not written: " + e.Message);
+                }
+            }
+            File.Move(tmp, path, true);
         }
         catch
         {

@@ -22,3 +22,26 @@ public static class AtomicFile
         }
     }
 }
+
+/// <summary>Reads a text file of at most a given size; a larger or endless one (a link to a device) is refused unread.</summary>
+public static class BoundedFile
+{
+    /// <summary>Largest configuration file the game reads.</summary>
+    public const int MaxConfigBytes = 4 * 1024 * 1024;
+
+    public static string ReadAllText(string path, int maxBytes = MaxConfigBytes)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        if (fs.CanSeek && fs.Length > maxBytes) throw new InvalidDataException("the file is far too large (" + fs.Length + " bytes)");
+        var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = fs.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > maxBytes) throw new InvalidDataException("the file is far too large");
+        }
+        using var reader = new StreamReader(new MemoryStream(buffer.GetBuffer(), 0, (int)buffer.Length), System.Text.Encoding.UTF8, true);
+        return reader.ReadToEnd();
+    }
+}

@@ -94,6 +94,24 @@ public class BadInputStartupTests
         }
     }
 
+    [Theory]
+    [InlineData("LetterSet.json")]
+    [InlineData("config/regions.json")]
+    public void A_game_file_that_is_a_link_to_an_endless_file_is_refused_unread(string file)
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var assets = AssetCopy.Make(world.Folder);
+        var path = Path.Combine(assets, file);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, "/dev/zero");
+        var d = new StartupDriver(new FreshAssets { AssetsFolder = assets });
+        RunToEnd(d);
+        Assert.Equal(StartupStep.Failed, d.Sequence.Step);
+        Assert.Contains(file, d.Screen.Message.Body);
+        Assert.Contains("too large", d.Screen.Message.Body);
+    }
+
     // Reads the dictionary of its own assets folder, even when another test loaded the game's.
     sealed class FreshAssets : StartupServices
     {

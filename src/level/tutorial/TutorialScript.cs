@@ -18,7 +18,7 @@ public sealed class TutorialScript
     /// <summary>Reads a script file; a file that cannot be read, or a stage or hint with a missing part, fails with what is wrong.</summary>
     public static TutorialScript Read(string path)
     {
-        var script = JsonSerializer.Deserialize<TutorialScript>(File.ReadAllText(path),
+        var script = JsonSerializer.Deserialize<TutorialScript>(BoundedFile.ReadAllText(path),
             new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
         if (script?.Phases == null) throw new InvalidDataException("it has no phases");
         foreach (var phase in script.Phases)

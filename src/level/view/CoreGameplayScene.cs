@@ -41,7 +41,7 @@ public static class CoreGameplayScene
         board.View._dragScale = settings.DragScale;
 
         var controller = new GameController { _tileViewPool = board.Pool };
-        settings.ApplyTo(controller, File.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, settings.LetterSetFile)));
+        settings.ApplyTo(controller, BoundedFile.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, settings.LetterSetFile)));
         parts.Controller = controller;
 
         // The end-level control.

@@ -14,7 +14,7 @@ public static class ConfigurationCheck
         var settings = LevelSettings.Default;
         Check(assetsFolder, settings.LetterSetFile, path =>
         {
-            var letters = new LetterSet(0, File.ReadAllText(path), settings.LengthMultiplierStartLength, settings.LengthMultiplierPerLetter);
+            var letters = new LetterSet(0, BoundedFile.ReadAllText(path), settings.LengthMultiplierStartLength, settings.LengthMultiplierPerLetter);
             var problem = letters.Problem();
             if (problem != null) throw new InvalidDataException(problem);
         });
