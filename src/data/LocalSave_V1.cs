@@ -46,8 +46,8 @@ public static class LocalSave_V1
     }
 
     /// <summary>
-    /// The text goes to a temporary file first and is then renamed over the save, and the save it
-    /// replaces stays beside it as the backup. A write that fails leaves no temporary file behind.
+    /// The text goes to a temporary file first and is then renamed over the save in one step, so a
+    /// kill leaves the old save or the new one. A write that fails leaves no temporary file behind.
     /// </summary>
     public static void WriteAtomically(string path, byte[] bytes)
     {
@@ -67,16 +67,6 @@ public static class LocalSave_V1
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);
             }
-            // The backup is a copy, so the save itself is replaced in one rename: a kill at any
-            // moment leaves either the old save or the new one in place, never neither.
-            if (File.Exists(path) && !IsLink(path))
-            {
-                try { File.Copy(path, path + BackupSuffix, true); }
-                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-                {
-                    EditorLogger.Warn("The save's backup was not written: " + e.Message);
-                }
-            }
             File.Move(tmp, path, true);
         }
         catch
@@ -86,7 +76,7 @@ public static class LocalSave_V1
         }
     }
 
-    /// <summary>Added to the save's name for the save before the last write.</summary>
+    /// <summary>Added to the save's name for the copy of the last save that loaded whole.</summary>
     public const string BackupSuffix = ".backup";
 
     /// <summary>
@@ -94,6 +84,23 @@ public static class LocalSave_V1
     /// tens of kilobytes); a larger file is refused before it is read into memory.
     /// </summary>
     public const int MaxSaveFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Keeps a copy of a save that has just loaded whole beside it, once a run: the previous good
+    /// save stays at hand whatever later writes do.
+    /// </summary>
+    public static void KeepBackup(string path)
+    {
+        try
+        {
+            if (File.Exists(path) && !IsLink(path)) File.Copy(path, path + BackupSuffix, true);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            EditorLogger.Warn("The save's backup was not written: " + e.Message);
+            try { File.Delete(path + BackupSuffix); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 
     static bool IsLink(string path)
     {

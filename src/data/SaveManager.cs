@@ -160,6 +160,8 @@ public class SaveManager
         SaveUtilities_V1.LoadSaveDataFromIntermediary(chosen, DefaultSaveData, CurrentSaveData, applied);
         report.FallenBackRecords.AddRange(applied.FallenBackRecords);
         report.Unread.AddRange(applied.Unread);
+        if (applied.Whole && !newSave && ReferenceEquals(chosen, local))
+            await Task.Run(() => LocalSave_V1.KeepBackup(SaveFileFullPath));
         if (!applied.Whole && !newSave)
         {
             EditorLogger.Error("The save was not loaded whole: " + applied);

@@ -138,40 +138,56 @@ namespace lexgraph
         {
             int count = state.Length;
             if (count < 2) throw new FormatException("Invalid DAWG file: the graph holds no word.");
-            var cursor = state.GetReader();
+            uint[] nodes = state is UIntDawgState words ? words.Nodes : CopyNodes(state);
+            const uint symbolMask = 0xFF, childMask = ((1u << 22) - 1) << 8, lastMask = 0x80000000;
             for (int i = 1; i < count; i++)
             {
-                cursor.MoveToNode((uint)i);
-                if (cursor.SymbolId >= (uint)symbolCount)
+                uint w = nodes[i];
+                if ((w & symbolMask) >= (uint)symbolCount)
                     throw new FormatException($"Invalid DAWG file: node {i} has no letter of the symbol table.");
-                if (cursor.FirstChild >= (uint)count)
+                if (((w & childMask) >> 8) >= (uint)count)
                     throw new FormatException($"Invalid DAWG file: node {i} points past the graph.");
             }
             // Depth-first over child lists: a list met again while it is still open is a loop.
-            var state3 = new byte[count]; // 0 unseen, 1 open, 2 done
-            var stack = new Stack<(int Node, bool Leaving)>();
-            stack.Push((1, false));
+            // A list is entered by its first node; leaving is marked by the node's bitwise complement.
+            var mark = new byte[count]; // 0 unseen, 1 open, 2 done
+            var stack = new Stack<int>();
+            stack.Push(1);
             while (stack.Count > 0)
             {
-                var (node, leaving) = stack.Pop();
-                if (leaving) { state3[node] = 2; continue; }
-                if (state3[node] == 2) continue;
-                if (state3[node] == 1) throw new FormatException("Invalid DAWG file: the graph loops.");
-                state3[node] = 1;
-                stack.Push((node, true));
-                // The list starting at this node: each member's children start a list of their own.
-                for (int k = node; k < count; k++)
+                int top = stack.Pop();
+                if (top < 0) { mark[~top] = 2; continue; }
+                if (mark[top] != 0)
                 {
-                    cursor.MoveToNode((uint)k);
-                    uint child = cursor.FirstChild;
+                    if (mark[top] == 1) throw new FormatException("Invalid DAWG file: the graph loops.");
+                    continue;
+                }
+                mark[top] = 1;
+                stack.Push(~top);
+                for (int k = top; k < count; k++)
+                {
+                    uint w = nodes[k];
+                    int child = (int)((w & childMask) >> 8);
                     if (child != 0)
                     {
-                        if (state3[child] == 1) throw new FormatException("Invalid DAWG file: the graph loops.");
-                        if (state3[child] == 0) stack.Push(((int)child, false));
+                        if (mark[child] == 1) throw new FormatException("Invalid DAWG file: the graph loops.");
+                        if (mark[child] == 0) stack.Push(child);
                     }
-                    if (cursor.IsLastSibling) break;
+                    if ((w & lastMask) != 0) break;
                 }
             }
+        }
+
+        static uint[] CopyNodes(IDawgState state)
+        {
+            var nodes = new uint[state.Length];
+            var cursor = state.GetReader();
+            for (int i = 0; i < nodes.Length; i++)
+            {
+                cursor.MoveToNode((uint)i);
+                nodes[i] = cursor.SymbolId | (cursor.FirstChild << 8) | (cursor.IsEndOfWord ? 0x40000000u : 0) | (cursor.IsLastSibling ? 0x80000000u : 0);
+            }
+            return nodes;
         }
 
         // ---- writing -------------------------------------------------------------------------------------

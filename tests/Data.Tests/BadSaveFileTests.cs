@@ -70,10 +70,11 @@ public class BadSaveFileTests
     }
 
     [Fact]
-    public async Task Each_save_keeps_the_one_before_as_a_backup_and_a_failed_write_leaves_no_temporary_file()
+    public async Task A_save_that_loads_whole_is_kept_as_the_backup_and_a_failed_write_leaves_no_temporary_file()
     {
         using var w = new DataWorld();
         var first = await GoodSave(w);
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
         w.Hub.ResourcesData.GainGems(1);
         await w.SM.SaveCurrentData();
         Assert.Equal(first, File.ReadAllText(w.SaveFile + LocalSave_V1.BackupSuffix));
