@@ -47,6 +47,8 @@ public sealed class World
     public GameObject PersistentRoot { get; }
     /// <summary>Where sounds go; silent until a host with an audio device replaces it.</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+    /// <summary>The system clipboard; an in-memory one until a window host replaces it.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     /// <summary>How text is measured for layout; a fixed rule until a window host loads fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedTextMeasurer();
     /// <summary>Named draw layers for <see cref="DrawOrderOverride"/>.</summary>

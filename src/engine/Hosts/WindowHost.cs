@@ -64,6 +64,7 @@ public sealed class WindowHost : IDisposable
         if (refresh > 0) world.Time.RefreshRate = refresh;
         _renderer = new RaylibRenderer(TakeFonts(fonts), _log, _devLog);
         world.TextMeasurer = _renderer;
+        world.Clipboard = new RaylibClipboard();
     }
 
     private FontAtlasImages TakeFonts(Task<FontAtlasImages> fonts)

@@ -9,17 +9,20 @@ public sealed class GemReadout : Component
     /// <summary>Where the total is read from (the live resources record unless a test gives another).</summary>
     public Func<int> GemSource = () => Persistent.Data?.ResourcesData?.Gems ?? 0;
 
+    /// <summary>Gems already paid but not yet shown (a prize still on its way); left out of the total.</summary>
+    public int Withheld;
+
     int _prev;
 
     protected override void OnShown()
     {
-        _prev = GemSource();
+        _prev = Shown();
         SetText(_prev);
     }
 
     protected override void OnTick()
     {
-        int gems = GemSource();
+        int gems = Shown();
         if (gems == _prev) return;
         int shown = _prev;
         // Each change starts its own count-up; an earlier one runs on and the newest ends last.
@@ -28,6 +31,8 @@ public sealed class GemReadout : Component
         _prev = gems;
         SetText(gems);
     }
+
+    int Shown() => GemSource() - Math.Max(0, Withheld);
 
     void SetText(int value)
     {

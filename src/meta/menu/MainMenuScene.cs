@@ -46,6 +46,8 @@ public static class MainMenuScene
         public GemFlight Flight;
         public LeaderboardRenderer League;
         public ProfilePage Profile;
+        public WheelPage Wheel;
+        public ShopPage Shop;
         /// <summary>The tab bar's button objects by tab index (null for tabs without one).</summary>
         public GameObject[] TabButtons = new GameObject[PageTitles.Length];
     }
@@ -92,8 +94,8 @@ public static class MainMenuScene
         parts.Profile = ProfilePage.Build(ctx, pages[(int)MainMenuScreen.ProfileAndStats]);
         parts.Backgrounds = BackgroundPanels.Build(ctx);
         BackgroundPanels.BuildPage(pages[(int)MainMenuScreen.BGSelect], parts.Backgrounds);
-        foreach (var i in new[] { MainMenuScreen.Shop, MainMenuScreen.Wheel })
-            PlaceholderPage.Build(pages[(int)i], PageTitles[(int)i]);
+        parts.Wheel = WheelPage.Build(ctx, pages[(int)MainMenuScreen.Wheel]);
+        parts.Shop = ShopPage.Build(ctx, pages[(int)MainMenuScreen.Shop]);
         foreach (var page in pages) page.SetActive(false);
 
         BuildHeaderButtons(parts);
@@ -144,6 +146,7 @@ public static class MainMenuScene
         var button = bgButton.AddComponent(new Button { TargetGraphic = face });
         button.Clicked += () => parts.Backgrounds.RegionList.OpenModal();
         parts.EventLive = EventLiveButton.Build(header, parts.Context);
+        WheelPage.BuildHeaderButton(header, parts.Wheel);
     }
 
     static GameObject TabLook(GameObject tab, string name, MainMenuScreen screen, string caption, float slot, Color? face, Color mark)

@@ -77,6 +77,17 @@ public class RewardModalPanel : ModalPanel
         }
     }
 
+    /// <summary>Shows a reward that was paid before the popup opened (the prize wheel pays when it starts turning): nothing is paid here.</summary>
+    public void OpenModalAlreadyPaid(Reward reward, string titleText)
+    {
+        if (TitleText != null) TitleText.Text = titleText;
+        base.OpenModal();
+        LastShown = reward;
+        Show(reward);
+        SoundManager.RewardGet();
+        MenuDialog.Pop(Card);
+    }
+
     /// <summary>Hides the popup, pays what it queued, and sends its gems to the readout.</summary>
     public override void CloseModal()
     {

@@ -1,0 +1,23 @@
+/// <summary>The wheel's spin button and its count of spins ready today.</summary>
+public sealed class WheelSpinButton : Component
+{
+    public Button _spinButton;
+    public Label _freeSpinsText;
+
+    protected override void OnStart() => UpdateSpinButton();
+
+    /// <summary>Enabled exactly while a spin is ready; the text counts the ready spins.</summary>
+    public void UpdateSpinButton()
+    {
+        var daily = Persistent.Data?.DailyBonusData;
+        bool ready = daily != null && daily.GetBonusReady();
+        if (_spinButton != null) _spinButton.Interactable = ready;
+        if (_freeSpinsText != null) _freeSpinsText.Text = string.Format("FREE SPINS: {0}", daily?.GetNumBonusesReady() ?? 0);
+    }
+
+    /// <summary>Disabled at once, whatever the day's spins say (a spin is running).</summary>
+    public void ForceDisableSpinButton()
+    {
+        if (_spinButton != null) _spinButton.Interactable = false;
+    }
+}

@@ -1,0 +1,96 @@
+using System.IO;
+using System.Numerics;
+
+/// <summary>
+/// The prize wheel, the daily gem offers and the settings screens in a real window (under Xvfb on
+/// CI): a screenshot of each page and popup at the moments a player sees them.
+/// </summary>
+public class WheelShopSettingsWindowTests
+{
+    static string ShotFolder()
+    {
+        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
+        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    sealed class Shooter
+    {
+        public WindowHost Window;
+        public MenuWorld W;
+        public string Folder;
+
+        public void Shoot(string name, double after = 0)
+        {
+            if (after > 0) W.Host.Advance(after);
+            string path = Path.Combine(Folder, "menu-" + name + ".png");
+            if (File.Exists(path)) File.Delete(path);
+            Window.RequestScreenshot(path);
+            Window.Frame();
+            Assert.True(File.Exists(path), "no screenshot was written to " + path);
+        }
+    }
+
+    [SkippableFact]
+    public void The_prize_wheel()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        using var w = new MenuWorld(world: world);
+        using var window = new WindowHost(world);
+        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        window.Frame();
+        w.Hub.DailyBonusData.RegisterLoginAndHandleDailyBonus();
+        for (int i = 0; i < 4; i++) w.Hub.DailyBonusData.AddLevelPlayedToday();
+        var menu = w.OpenMenu();
+        menu.Wheel.Manager.Random = new Random(3);
+        w.Host.Tap(menu.Wheel.HeaderButton.GameObject);
+        shots.Shoot("wheel", 0.4);
+        w.Host.Tap(menu.Wheel.Spin.GameObject);
+        shots.Shoot("wheel-spinning", 1.2);
+        shots.Shoot("wheel-slowing", 3.0);
+        shots.Shoot("wheel-prize", 2.0);
+        Assert.True(menu.Wheel.Prize.IsOpen);
+        w.Host.Tap(menu.Wheel.Prize.CollectButton.GameObject);
+        shots.Shoot("wheel-after", 2.5);
+    }
+
+    [SkippableFact]
+    public void The_daily_gem_offers()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        AdsSDKManager.ResetForTests();
+        try
+        {
+            var world = new World();
+            using var w = new MenuWorld(world: world);
+            using var window = new WindowHost(world);
+            var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+            window.Frame();
+            AuthManager.InternetConnected = 2;
+            w.Hub.ResourcesData.RegisterLoginAndCheckRewardedAds();
+            var ads = (LocalAdService)AdsSDKManager.Service;
+            AdsSDKManager.InitializeAds();
+            var menu = w.OpenMenu();
+            w.Host.Advance(ads.InitializeSeconds + ads.LoadSeconds + 0.2);
+            AdsSDKManager.LoadRewardedAd();
+            w.Host.Advance(ads.LoadSeconds + 0.1);
+            w.Tab(MainMenuScreen.Shop);
+            shots.Shoot("shop-new-day", 0.4);
+            w.Host.Tap(menu.Shop.Section.RewardOffers[0].Button.GameObject);
+            shots.Shoot("shop-choice-popup", 0.4);
+            w.Host.Tap(menu.Shop.Choice.WatchButton.GameObject);
+            shots.Shoot("shop-ad-playing", 2);
+            w.Host.Advance(ads.RewardedSeconds);
+            shots.Shoot("shop-ad-earned", 0.1);
+            w.Host.Tap(ads.ShownPanel.CloseButton);
+            shots.Shoot("shop-after-one", 0.5);
+            w.Hub.ResourcesData.UseNextRewardedAd();
+            w.Hub.ResourcesData.UseNextRewardedAd();
+            menu.Shop.Refresher.RefreshStore();
+            shots.Shoot("shop-all-done", 0.3);
+        }
+        finally { AdsSDKManager.ResetForTests(); }
+    }
+}
