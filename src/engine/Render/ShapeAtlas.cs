@@ -13,8 +13,6 @@ internal sealed class ShapeAtlas
 {
     /// <summary>Largest mask kept, in pixels; bigger shapes are drawn as they are.</summary>
     public const float MaxShape = 1024f;
-    /// <summary>Clear pixels around every mask, so filtering at its edge never reads a neighbour.</summary>
-    public const int Pad = 2;
     // At most this many pixels of new masks drawn in one frame; the rest wait a frame.
     private const int MaxPixelsPerFrame = 1 << 20;
 
@@ -55,8 +53,11 @@ internal sealed class ShapeAtlas
         return false;
     }
 
-    /// <summary>Whole pixels between a mask's entry's top-left and its rectangle's (before the key's offset).</summary>
-    public static float Margin(in ShapeKey key) => Pad + MathF.Ceiling(key.Outset);
+    /// <summary>
+    /// Whole pixels between a mask's entry's top-left and its rectangle's (before the key's offset). Masks are
+    /// read texel for texel, so entries need no clear border: every pixel of a quad is one of its own texels.
+    /// </summary>
+    public static float Margin(in ShapeKey key) => MathF.Ceiling(key.Outset);
 
     /// <summary>Draws the masks of the shapes met in two frames lately into the texture.</summary>
     public void Prepare()
@@ -96,7 +97,7 @@ internal sealed class ShapeAtlas
     private bool Place(in ShapeKey key, out Rectangle entry)
     {
         float m = Margin(key);
-        int w = (int)MathF.Ceiling(key.W + 1 + 2 * m), h = (int)MathF.Ceiling(key.H + 1 + 2 * m);
+        int w = (int)MathF.Ceiling(key.OffsetX + key.W + 2 * m), h = (int)MathF.Ceiling(key.OffsetY + key.H + 2 * m);
         if (_shelfX + w > _width)
         {
             _shelfY += _shelfHeight;
