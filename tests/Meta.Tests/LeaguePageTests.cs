@@ -55,6 +55,8 @@ public class LeaguePageTests
         Assert.Equal(page.MyRankReadoutRank.Text, mine.Rank.Text);
         Assert.Equal("Wren", mine.Name.Text);
         Assert.Equal("1", mine.Score.Text);
+        f.W.Host.Step();
+        Assert.True(page.Table.Transform.ContainsWorldPoint(mine.Transform.WorldCenter), "the player's row is scrolled into view");
         Assert.True(page.RewardModal.IsOpen);
         Assert.Equal("You placed <b><color=yellow>1st</color></b> in:", page.RewardModal.RankTitleText.Text);
         Assert.Equal("PEBBLE LEAGUE", page.RewardModal.LeagueText.Text);

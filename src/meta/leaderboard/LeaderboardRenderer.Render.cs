@@ -5,6 +5,24 @@ public partial class LeaderboardRenderer
 {
     static readonly TextInfo TitleCase = CultureInfo.GetCultureInfo("en-US").TextInfo;
 
+    // The player's row, brought into view once the new rows are laid out.
+    LBRankItem _revealRow;
+    int _revealWait;
+
+    protected override void OnTick()
+    {
+        if (_revealRow == null || Table?.Content == null) return;
+        // Drawn this frame: the rows take their places in this frame's layout pass.
+        if (_revealWait-- > 0) return;
+        var row = _revealRow;
+        _revealRow = null;
+        if (!row.GameObject.ActiveInHierarchy) return;
+        var content = Table.Content;
+        var local = content.InverseTransformPoint(row.Transform.WorldCenter);
+        float fromTop = content.Rect.Y + content.Rect.Height - local.Y;
+        Table.Offset = fromTop - Table.Transform.Height / 2;
+    }
+
     /// <summary>
     /// Draws a cohort answer. Every field is checked before it is read: a missing key or a field of
     /// the wrong kind fails as a malformed answer; a league that is no integer, or no players,
@@ -71,6 +89,8 @@ public partial class LeaderboardRenderer
             _rankItems.Add(row);
         }
 
+        _revealRow = _rankItems.Find(item => item.ClientHighlight != null && item.ClientHighlight.ActiveSelf);
+        _revealWait = 1;
         PromoteZoneSpacer?.SetActive(p < 4 || n < 4);
         RegularZone?.SetActive(n > p + r);
         RelegateZone?.SetActive(relegated > 0);
