@@ -1,4 +1,5 @@
 using System;
+using System.Threading;
 using System.Threading.Tasks;
 
 /// <summary>
@@ -32,9 +33,25 @@ public static class EditorLogger
         try
         {
             _faultReporter ??= ReportFault;
-            task.ContinueWith(_faultReporter, TaskContinuationOptions.OnlyOnFaulted);
+            // Reported on the thread that faulted it (at once for a task already faulted), not queued behind other work.
+            task.ContinueWith(_faultReporter, CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
         catch { }
+    }
+
+    /// <summary>
+    /// The task, as one that completes only once its failure (if any) is with the crash reporter: a
+    /// caller that waits for it and then reads the reports finds the failure there.
+    /// </summary>
+    public static Task ReportedWhenFaulted(Task task)
+    {
+        if (task == null) return Task.CompletedTask;
+        return task.ContinueWith(t =>
+        {
+            if (t.IsFaulted) ReportFault(t);
+            return t;
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap();
     }
 
     private static void ReportFault(Task task)

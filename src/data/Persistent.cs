@@ -46,6 +46,8 @@ public class Persistent : Component
     private static bool _currentlySaving = false;
     private static bool _saveRequested = false;
     private static bool _retryInProgress = false;
+    private static int _saveEpoch;          // a hot reset moves it on: saves asked before it are dropped
+    private static bool _hotResetting;      // from a hot reset until start-up reads the save again
 
     /// <summary>The tab the main menu opens first; the menu keeps the value and puts Travel back.</summary>
     public static MainMenuScreen DefaultTab
@@ -153,10 +155,11 @@ public class Persistent : Component
     public void Save()
     {
         if (SM == null) return; // a hub made for tests without storage
+        if (_hotResetting) return; // the records still in memory are the ones being deleted
         if (!_saveQueued && !_currentlySaving)
         {
             _saveQueued = true;
-            RunOnHub(SaveRoutine());
+            RunOnHub(SaveRoutine(_saveEpoch));
         }
         else if (!_saveQueued && _currentlySaving)
         {
@@ -164,9 +167,10 @@ public class Persistent : Component
         }
     }
 
-    IEnumerator SaveRoutine()
+    IEnumerator SaveRoutine(int epoch)
     {
         yield return new WaitSeconds(1f);
+        if (epoch != _saveEpoch) yield break; // asked before a hot reset: must not write the deleted records back
         _saveQueued = false;
         _currentlySaving = true;
         yield return Settled(SM.SaveCurrentData);
@@ -192,15 +196,15 @@ public class Persistent : Component
     public void RetrySaveWithBackoffDelay(float backoffDelay)
     {
         if (_retryInProgress) return;
-        RunOnHub(RetryRoutine(backoffDelay));
+        _retryInProgress = true;
+        RunOnHub(RetryRoutine(backoffDelay, _saveEpoch));
     }
 
-    IEnumerator RetryRoutine(float backoffDelay)
+    IEnumerator RetryRoutine(float backoffDelay, int epoch)
     {
-        _retryInProgress = true;
         yield return new WaitSeconds(backoffDelay);
-        Save();
         _retryInProgress = false;
+        if (epoch == _saveEpoch) Save();
     }
 
     /// <summary>
@@ -209,7 +213,7 @@ public class Persistent : Component
     /// </summary>
     public void Flush()
     {
-        if (SM == null) return;
+        if (SM == null || _hotResetting) return;
         try { SM.WriteLocalNow(); }
         catch (Exception) { } // logged by the save manager
     }
@@ -219,10 +223,22 @@ public class Persistent : Component
 
     IEnumerator HotResetRoutine()
     {
+        // A batched save still waiting, or one asked for until start-up has read the save again,
+        // would write the records being deleted back; one being written ends before the delete.
+        _hotResetting = true;
+        _saveEpoch++;
+        _saveQueued = _saveRequested = false;
+        while (_currentlySaving) yield return null;
         yield return Settled(SM.DeleteSaveFile);
         if (LoadLoadingScene != null) LoadLoadingScene();
         else World?.Scenes.Load(Scenes.LoadingScreenScene);
     }
+
+    /// <summary>Start-up is reading the save again after a hot reset: saves are taken again.</summary>
+    public static void EndHotReset() => _hotResetting = false;
+
+    /// <summary>Whether a hot reset is deleting the save (saves asked meanwhile are dropped).</summary>
+    public static bool HotResetting => _hotResetting;
 
     /// <summary>Loads the loading scene (start-up sets this once its scenes exist).</summary>
     public static Action LoadLoadingScene;
@@ -248,9 +264,11 @@ public class Persistent : Component
         else EditorLogger.LogExceptions(RunDetached(routine));
     }
 
-    static async Task RunDetached(IEnumerator routine)
+    // Like a routine on an object, it ends with its hub: a hub that is no longer the process's must not
+    // save over the one that is (the save manager's folder is the process's).
+    async Task RunDetached(IEnumerator routine)
     {
-        while (routine.MoveNext())
+        while (Data == this && routine.MoveNext())
         {
             switch (routine.Current)
             {
@@ -273,6 +291,7 @@ public class Persistent : Component
         _tutorialSequence = TutorialSequence.NONE;
         TUTORIAL_STAGE = 0;
         _once = true;
-        _saveQueued = _currentlySaving = _saveRequested = _retryInProgress = false;
+        _saveQueued = _currentlySaving = _saveRequested = _retryInProgress = _hotResetting = false;
+        _saveEpoch++;
     }
 }

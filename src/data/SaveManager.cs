@@ -124,6 +124,7 @@ public class SaveManager
     /// </summary>
     public async Task<bool> LoadFromSave(CancellationToken cts, bool newSave)
     {
+        Persistent.EndHotReset();
         var report = new SaveLoadReport();
         if (!newSave) LastLoadReport = report;
         var localTask = LocalSave_V1.StageSaveFileAsync(_saveFilePath, _saveFileName, report);

@@ -5,7 +5,7 @@ using System.Threading.Tasks;
 /// Runs the services' timed routines (ad retries, waits on outside services) on the data hub's
 /// object, so they survive scene changes and follow the world's clock. A hub that is not on a live
 /// object (tools, tests without a world) runs them on tasks: seconds through
-/// <see cref="Persistent.WaitGameSecondsSource"/>, a frame as a short sleep.
+/// <see cref="Persistent.WaitGameSecondsSource"/>, a frame as a short sleep, until the hub is no longer the process's.
 /// </summary>
 public static class HubRoutines
 {
@@ -20,12 +20,14 @@ public static class HubRoutines
         if (hub.GameObject != null && hub.GameObject.ActiveInHierarchy && !hub.IsDestroyed)
             hub.StartRoutine(routine);
         else
-            EditorLogger.LogExceptions(RunDetached(routine));
+            EditorLogger.LogExceptions(RunDetached(routine, hub));
     }
 
-    static async Task RunDetached(IEnumerator routine)
+    // Like a routine on an object, it ends with its hub: once another hub (or none) is the process's,
+    // its waits must not act on that one's data.
+    static async Task RunDetached(IEnumerator routine, Persistent hub)
     {
-        while (routine.MoveNext())
+        while (Persistent.Data == hub && routine.MoveNext())
         {
             switch (routine.Current)
             {

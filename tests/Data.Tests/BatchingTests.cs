@@ -196,4 +196,47 @@ public class BatchingTests
         }
         finally { Persistent.LoadLoadingScene = null; }
     }
+
+    [Theory]
+    [InlineData(false)] // a save still waiting its second when the reset comes
+    [InlineData(true)]  // a save whose cloud write is still open when the reset comes
+    public void A_save_asked_before_a_hot_reset_does_not_write_the_deleted_records_back(bool writing)
+    {
+        using var rig = new Rig();
+        Persistent.LoadLoadingScene = () => { };
+        try
+        {
+            if (writing)
+            {
+                rig.Cloud.Hold = new TaskCompletionSource();
+                rig.Hub.ResourcesData.GainGems(1);
+                rig.Host.Advance(1.1);
+                Assert.True(Persistent.CurrentlySaving);
+            }
+            rig.Hub.ResourcesData.GainGems(2);
+            rig.Hub.HotResetSave();
+            rig.Host.Step();
+            if (writing)
+            {
+                // The database finishes on its own thread; its end comes back to the main thread's queue.
+                var hold = rig.Cloud.Hold;
+                rig.Cloud.Hold = null;
+                Task.Run(hold.SetResult);
+                Assert.True(System.Threading.SpinWait.SpinUntil(() => rig.Host.World.Scheduler.Context.Pending > 0, 5000));
+            }
+            rig.Host.Advance(3);
+            rig.Hub.ResourcesData.GainGems(3); // asked while start-up has not read the save again
+            rig.Host.Advance(3);
+            Assert.False(rig.FileExists);
+            Assert.Empty(rig.Cloud.Docs);
+            Assert.False(Persistent.SaveQueued || Persistent.CurrentlySaving);
+
+            // Once start-up reads the save again, changes are saved as before.
+            rig.Hub.SM.LoadFromSave(System.Threading.CancellationToken.None, false).Wait(TimeSpan.FromSeconds(20));
+            rig.Hub.ResourcesData.GainGems(4);
+            rig.Host.Advance(1.1);
+            Assert.True(rig.FileExists);
+        }
+        finally { Persistent.LoadLoadingScene = null; }
+    }
 }

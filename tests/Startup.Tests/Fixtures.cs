@@ -146,10 +146,13 @@ public sealed class StartupDriver
         for (int i = 0; i < frames; i++) Step();
     }
 
-    /// <summary>Steps until the sequence reaches the step, failing after a bound of frames.</summary>
+    /// <summary>Steps until the sequence reaches the step, failing after a bound of frames or when start-up failed instead.</summary>
     public void StepUntil(StartupStep step, int maxFrames = 4000)
     {
         for (int i = 0; i < maxFrames && Sequence.Step < step; i++) Step();
+        // Failed sorts after Done: a start-up that stopped must not pass for one that reached the step.
+        if (step != StartupStep.Failed && Sequence.Step == StartupStep.Failed)
+            Assert.Fail($"start-up failed ({Sequence.Message}), wanted {step}; crash log: {string.Join(" | ", CrashReporter.Lines)}");
         Assert.True(Sequence.Step >= step, $"start-up stuck at {Sequence.Step}, wanted {step}");
     }
 }

@@ -288,8 +288,8 @@ public sealed class StartupSequence
 
         // 8. Collections lookup on a worker, then a fixed wait.
         Enter(StartupStep.CollectionsLookup);
-        var lookup = Guard(_services.BakeCollectionsLookup);
-        EditorLogger.LogExceptions(lookup);
+        // Its failure is reported even if start-up ends first, and is on record by the time it is awaited.
+        var lookup = EditorLogger.ReportedWhenFaulted(Guard(_services.BakeCollectionsLookup));
         float lookupWaitEnds = _time + _services.LookupWaitSeconds;
         while (_time < lookupWaitEnds)
             yield return null;
