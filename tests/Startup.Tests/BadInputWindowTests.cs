@@ -59,11 +59,10 @@ public class BadInputWindowTests
         GameApp.Register(world);
         using (var window = new WindowHost(world))
         {
-            var clock = Stopwatch.StartNew();
             world.Scenes.Load(StartupScenes.Loading);
-            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message != null, 10, "the message");
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message != null, 60, "the message");
             for (int i = 0; i < 20; i++) window.Frame();
-            Assert.True(clock.Elapsed.TotalSeconds < 10, "the message took " + clock.Elapsed.TotalSeconds + " s");
+            StartupWorld.AssertNoTimeLimitReached(StartupProcess.Instance?.Sequence, kind);
             Shoot(window, ShotName(kind));
             // Read and closed as a player would; the game goes on to the menu or the first level.
             FramesUntil(window, () =>
@@ -71,7 +70,7 @@ public class BadInputWindowTests
                 if (Panel?.IsOpen == true && Panel.Message != null && !Panel.Message.IsFailure) Panel.Button.Click();
                 var active = world.Scenes.Active?.Name;
                 return active == StartupScenes.Menu || active == StartupScenes.Level;
-            }, 20, "the game after the message");
+            }, 90, "the game after the message");
         }
         GameApp.Close(world);
         if (folder.SaveBefore != null && kind is "read-only" or "full")
@@ -93,14 +92,14 @@ public class BadInputWindowTests
         using (var window = new WindowHost(world))
         {
             world.Scenes.Load(StartupScenes.Loading);
-            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 10, "the failure message");
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 60, "the failure message");
             for (int i = 0; i < 20; i++) window.Frame();
             Shoot(window, "startup-message-data-folder");
             Assert.Contains(PlatformPaths.DataFolderOverride, Panel.Message.Body);
             // Mended and tried again: start-up runs on to the first level.
             File.Delete(blocker);
             Panel.Button.Click();
-            FramesUntil(window, () => StartupProcess.Instance?.TermsModal.IsOpen == true || world.Scenes.Active?.Name == StartupScenes.Level, 20, "start-up after trying again");
+            FramesUntil(window, () => StartupProcess.Instance?.TermsModal.IsOpen == true || world.Scenes.Active?.Name == StartupScenes.Level, 90, "start-up after trying again");
         }
         GameApp.Close(world);
     }
@@ -119,7 +118,7 @@ public class BadInputWindowTests
         using (var window = new WindowHost(world))
         {
             world.Scenes.Load(StartupScenes.Loading);
-            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 10, "the failure message");
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 60, "the failure message");
             for (int i = 0; i < 20; i++) window.Frame();
             Shoot(window, "startup-message-damaged-file");
             Assert.Contains("LetterSet.json", Panel.Message.Body);
@@ -140,13 +139,13 @@ public class BadInputWindowTests
         using (var window = new WindowHost(world))
         {
             world.Scenes.Load(StartupScenes.Loading);
-            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Menu, 20, "the menu");
+            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Menu, 90, "the menu");
             for (int i = 0; i < 10; i++) window.Frame();
             // The save's place is taken while the game runs (the player's own file is moved, not lost).
             File.Move(data.SaveFile, data.SaveFile + ".moved-by-test");
             Directory.CreateDirectory(data.SaveFile);
             Persistent.Data.ResourcesData.GainGems(5);
-            FramesUntil(window, () => SaveFailureNotice.Instance != null, 10, "the save failure notice");
+            FramesUntil(window, () => SaveFailureNotice.Instance != null, 60, "the save failure notice");
             for (int i = 0; i < 20; i++) window.Frame();
             Shoot(window, "save-failure-notice-menu");
             Assert.Contains(data.Folder, SaveFailureNotice.Instance.BodyText.Text);

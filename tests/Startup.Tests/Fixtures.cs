@@ -25,6 +25,7 @@ public sealed class StartupWorld : IDisposable
         AnalyticsManager.ResetForTests();
         DevicePreferences.Reset();
         MenuTabDefaults.DefaultTab = MainMenuScreen.Travel;
+        StartupProcess.ResetForTests();
         CrashReporter.Clear();
         CrashReporter.EchoToConsole = false;
         DeveloperLog.EchoToConsole = false;
@@ -42,6 +43,19 @@ public sealed class StartupWorld : IDisposable
     }
 
     public string SaveFile => Path.Combine(Folder, "tavlora.save");
+
+    /// <summary>
+    /// Start-up got through without sitting out one of its time limits (the save load's, the cloud
+    /// store's): the sign of a hang, told apart from a slow machine by what happened, not by the clock.
+    /// </summary>
+    public static void AssertNoTimeLimitReached(StartupSequence sequence, string what)
+    {
+        static bool Late(string text) => text != null && (text.Contains("took longer than") || text.Contains("in time"));
+        Assert.DoesNotContain(CrashReporter.Lines, Late);
+        Assert.DoesNotContain(CrashReporter.Reports, e => Late(e.Message));
+        Assert.False(Late(sequence?.LoadReport?.CloudProblem), what + ": " + sequence?.LoadReport?.CloudProblem);
+        Assert.False(Late(sequence?.LoadReport?.LocalProblem), what + ": " + sequence?.LoadReport?.LocalProblem);
+    }
 
     /// <summary>Stores a terms acceptance as the accept button would have.</summary>
     public void StoreAcceptance(SerializedDateTime at) =>
@@ -75,6 +89,7 @@ public sealed class StartupWorld : IDisposable
         UserMessagePlatform.ResetForTests();
         LocalNotifManager.ResetForTests();
         DevicePreferences.Reset();
+        StartupProcess.ResetForTests();
         try { Directory.Delete(Folder, true); } catch { }
     }
 }
@@ -154,5 +169,40 @@ public sealed class StartupDriver
         if (step != StartupStep.Failed && Sequence.Step == StartupStep.Failed)
             Assert.Fail($"start-up failed ({Sequence.Message}), wanted {step}; crash log: {string.Join(" | ", CrashReporter.Lines)}");
         Assert.True(Sequence.Step >= step, $"start-up stuck at {Sequence.Step}, wanted {step}");
+    }
+}
+
+/// <summary>
+/// Frames of a headless world until a condition holds. A frame in which start-up waits on a worker
+/// (or a save is being written) sleeps a little and does not count against the bound of frames, which
+/// is game time: a loaded machine makes the workers slow, not the game. Those waits have their own,
+/// generous, bound in real time, so a hang still fails.
+/// </summary>
+public static class HeadlessWaits
+{
+    /// <summary>Real seconds a test may wait on workers in all, before it counts as hung.</summary>
+    public const double WorkerPatienceSeconds = 120;
+
+    /// <summary>Steps until done or the bounds are used up; answers whether done.</summary>
+    public static bool StepUntil(HeadlessHost host, Func<bool> done, int maxFrames)
+    {
+        var waited = new System.Diagnostics.Stopwatch();
+        int frames = 0;
+        while (!done() && frames < maxFrames && waited.Elapsed.TotalSeconds < WorkerPatienceSeconds)
+        {
+            var pending = StartupProcess.Instance?.Sequence?.PendingTask;
+            if ((pending != null && !pending.IsCompleted) || Persistent.CurrentlySaving)
+            {
+                // Awaits inside these come back through the world's frame pump: give real time, then a frame.
+                waited.Start();
+                System.Threading.Thread.Sleep(2);
+                host.Step();
+                waited.Stop();
+                continue;
+            }
+            host.Step();
+            frames++;
+        }
+        return done();
     }
 }

@@ -18,7 +18,6 @@ public class HostileFolderTests
         using var folder = new HostileFolder(world, kind);
         Skip.If(folder.SkipReason != null, folder.SkipReason);
 
-        var clock = Stopwatch.StartNew();
         var d = new StartupDriver(new StartupServices { BarFillSeconds = 0f, LookupWaitSeconds = 0f });
         for (int i = 0; i < 600 && !d.Sequence.Finished && d.Sequence.Step != StartupStep.Failed; i++)
         {
@@ -27,7 +26,7 @@ public class HostileFolderTests
                 d.Sequence.DismissMessage();
         }
         Assert.True(d.Sequence.Finished, kind + ": start-up ended at " + d.Sequence.Step + " " + d.Screen.Message);
-        Assert.True(clock.Elapsed.TotalSeconds < 10, kind + ": start-up took " + clock.Elapsed.TotalSeconds + " s");
+        StartupWorld.AssertNoTimeLimitReached(d.Sequence, kind);
         var shown = Assert.Single(d.Screen.Shown.Where(m => !m.IsFailure).Take(1));
         Assert.False(string.IsNullOrEmpty(shown.Body));
 

@@ -10,19 +10,9 @@ public class LoadingSceneTests
         return host;
     }
 
-    /// <summary>Frames until start-up reaches the step; a worker task it waits for is let finish first.</summary>
-    static void StepUntil(HeadlessHost host, StartupStep step, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames && (StartupProcess.Instance?.Sequence.Step ?? StartupStep.Done) < step; i++)
-        {
-            // Awaits inside the save load come back through the world's frame pump, so a worker
-            // step is given real time between frames instead of being waited on.
-            var pending = StartupProcess.Instance?.Sequence.PendingTask;
-            if (pending != null && !pending.IsCompleted)
-                System.Threading.Thread.Sleep(2);
-            host.Step();
-        }
-    }
+    /// <summary>Frames until start-up reaches the step; a worker task it waits for is given real time.</summary>
+    static void StepUntil(HeadlessHost host, StartupStep step, int maxFrames = 3000) =>
+        HeadlessWaits.StepUntil(host, () => (StartupProcess.Instance?.Sequence.Step ?? StartupStep.Done) >= step, maxFrames);
 
     [Fact]
     public void A_fresh_data_folder_shows_the_terms_then_hands_over_to_the_level_scene()
@@ -101,11 +91,8 @@ public class LoadingSceneTests
         var hub = Persistent.Data;
 
         hub.HotResetSave();
-        for (int i = 0; i < 600 && host.World.Scenes.Active.Name != StartupScenes.Loading; i++)
-        {
-            System.Threading.Thread.Sleep(1);
-            host.Step();
-        }
+        // The delete runs on workers; frames are counted only once it is done.
+        HeadlessWaits.StepUntil(host, () => host.World.Scenes.Active.Name == StartupScenes.Loading, 600);
         Assert.Equal(StartupScenes.Loading, host.World.Scenes.Active.Name);
         host.Step();
         StepUntil(host, StartupStep.Done);

@@ -46,7 +46,7 @@ public class MenuArtWindowTests
         {
             world.Scenes.Load(StartupScenes.Loading);
             var clock = Stopwatch.StartNew();
-            while (world.Scenes.Active?.Name != StartupScenes.Menu && clock.Elapsed.TotalSeconds < 20) window.Frame();
+            while (world.Scenes.Active?.Name != StartupScenes.Menu && clock.Elapsed.TotalSeconds < 90) window.Frame();
             Assert.Equal(StartupScenes.Menu, world.Scenes.Active?.Name);
             for (int i = 0; i < 30; i++) window.Frame();
             window.RequestScreenshot(shot);

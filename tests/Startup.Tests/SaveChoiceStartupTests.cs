@@ -58,13 +58,7 @@ public class SaveChoiceStartupTests
     // pump, so a worker step is given real time between frames instead of being waited on.
     static void FramesUntil(HeadlessHost host, Func<bool> done, string what, int maxFrames = 3000)
     {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            // Start-up steps and the cloud write of a save both run on workers: give them real time.
-            var pending = StartupProcess.Instance?.Sequence.PendingTask;
-            if ((pending != null && !pending.IsCompleted) || Persistent.CurrentlySaving) Thread.Sleep(2);
-            host.Step();
-        }
+        HeadlessWaits.StepUntil(host, done, maxFrames);
         Assert.True(done(), "timed out waiting for " + what + " (start-up at " + StartupProcess.Instance?.Sequence.Step + ")");
     }
 
@@ -162,7 +156,7 @@ public class SaveChoiceStartupTests
             world.Scenes.Load(StartupScenes.Loading);
             var clock = Stopwatch.StartNew();
             bool Shown() => StartupProcess.Instance?.SaveChoice.Content.ActiveInHierarchy == true;
-            while (!Shown() && clock.Elapsed.TotalSeconds < 20) window.Frame();
+            while (!Shown() && clock.Elapsed.TotalSeconds < 90) window.Frame();
             Assert.True(Shown(), "the save choice did not show (start-up at " + StartupProcess.Instance?.Sequence.Step
                 + ", scene " + world.Scenes.Active?.Name + ", profile " + Persistent.Data?.PlayerInfo.GetPlayerProfileName()
                 + "; crash log: " + string.Join(" | ", CrashReporter.Lines) + ")");
@@ -175,7 +169,7 @@ public class SaveChoiceStartupTests
 
             window.World.Run(() => StartupProcess.Instance.SaveChoice.Panel.SelectIntermediary(true));
             clock.Restart();
-            while (world.Scenes.Active?.Name != StartupScenes.Menu && clock.Elapsed.TotalSeconds < 20) window.Frame();
+            while (world.Scenes.Active?.Name != StartupScenes.Menu && clock.Elapsed.TotalSeconds < 90) window.Frame();
             Assert.Equal(StartupScenes.Menu, world.Scenes.Active?.Name);
             Assert.Equal(CloudName, Persistent.Data.PlayerInfo.GetPlayerProfileName());
         }

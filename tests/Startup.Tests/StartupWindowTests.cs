@@ -52,13 +52,13 @@ public class StartupWindowTests
         using (var window = new WindowHost(world))
         {
             world.Scenes.Load(StartupScenes.Loading);
-            FramesUntil(window, () => StartupProcess.Instance?.TermsModal.IsOpen == true, 10, "the terms panel");
+            FramesUntil(window, () => StartupProcess.Instance?.TermsModal.IsOpen == true, 60, "the terms panel");
             for (int i = 0; i < 5; i++) window.Frame();
             Shoot(window, "startup-terms");
             StartupProcess.Instance.TermsAccepted();
-            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Level, 20, "the first level");
+            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Level, 90, "the first level");
             var manager = world.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>();
-            FramesUntil(window, () => Persistent.TUTORIAL_STAGE == 0 && manager.TutorialStages[0].GameObject.ActiveSelf && manager.TutorialStages[0].Alpha >= 1f, 5, "the first overlay");
+            FramesUntil(window, () => Persistent.TUTORIAL_STAGE == 0 && manager.TutorialStages[0].GameObject.ActiveSelf && manager.TutorialStages[0].Alpha >= 1f, 30, "the first overlay");
             for (int i = 0; i < 20; i++) window.Frame();
             Shoot(window, "startup-tutorial-overlay");
         }
@@ -80,9 +80,9 @@ public class StartupWindowTests
         using (var window = new WindowHost(world))
         {
             world.Scenes.Load(StartupScenes.Loading);
-            FramesUntil(window, () => StartupProcess.Instance?.Sequence.BarValue >= 0.5f, 10, "the bar half full");
+            FramesUntil(window, () => StartupProcess.Instance?.Sequence.BarValue >= 0.5f, 60, "the bar half full");
             Shoot(window, "startup-loading-bar");
-            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Menu, 20, "the menu");
+            FramesUntil(window, () => world.Scenes.Active?.Name == StartupScenes.Menu, 90, "the menu");
             for (int i = 0; i < 10; i++) window.Frame();
             Shoot(window, "startup-menu");
         }

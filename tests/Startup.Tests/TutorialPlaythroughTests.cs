@@ -28,12 +28,7 @@ public class TutorialPlaythroughTests : IDisposable
 
     void StepUntil(Func<bool> done, double maxSeconds, string what)
     {
-        for (double t = 0; t < maxSeconds && !done(); t += _host.FrameDelta)
-        {
-            var pending = StartupProcess.Instance?.Sequence?.PendingTask;
-            if (pending != null && !pending.IsCompleted) System.Threading.Thread.Sleep(2);
-            _host.Step();
-        }
+        HeadlessWaits.StepUntil(_host, done, (int)Math.Ceiling(maxSeconds / _host.FrameDelta));
         Assert.True(done(), "timed out waiting for " + what + $" (scene {ActiveScene}, phase {Persistent.TUTORIAL_SEQUENCE}, stage {Persistent.TUTORIAL_STAGE})");
     }
 

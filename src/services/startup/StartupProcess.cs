@@ -18,6 +18,9 @@ public sealed class StartupProcess : Component, IStartupScreen
     /// <summary>The live start-up process, if a loading scene is running.</summary>
     public static StartupProcess Instance { get; private set; }
 
+    /// <summary>Forgets the live process (tests: a world left behind by an earlier test is not the live one).</summary>
+    public static void ResetForTests() => Instance = null;
+
     bool _attReady;
 
     protected override void OnCreated()
