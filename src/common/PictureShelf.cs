@@ -70,6 +70,13 @@ public sealed class PictureShelf
         }
     }
 
+    /// <summary>True when <paramref name="sprite"/> is one of this shelf's pictures (not a shape drawn in code).</summary>
+    public bool Holds(Sprite sprite)
+    {
+        if (sprite == null) return false;
+        lock (_gate) return _sprites.TryGetValue(sprite.Name ?? "", out var known) && ReferenceEquals(known, sprite);
+    }
+
     /// <summary>Starts reading a picture's pixels on a worker so its first draw only uploads them (for what a screen shows first).</summary>
     public System.Threading.Tasks.Task Prefetch(string name)
     {

@@ -183,6 +183,10 @@ public class MenuWindowTests
         TutorialStageManager.ProgressTutorial(true);
         shots.Shoot("tutorial-transition-3-popup", 2);
         Assert.True(menu.Context.TravelReward.IsOpen);
+        // Only the popup's button takes taps; once it is closed, only the play button.
+        w.Host.Tap(menu.Context.TravelReward.CollectButton.GameObject);
+        shots.Shoot("tutorial-transition-3-play", 1.5);
+        Assert.Equal(menu.Play.GameObject, menu.Tutorial.GameObject.GetComponent<MenuTutorialSpotlight>().Lifted);
     }
 
     [SkippableFact]
@@ -204,5 +208,27 @@ public class MenuWindowTests
         shots.Shoot("tutorial-books-1", 1);
         w.Host.Tap(menu.Collections.Page.WordDisplays[2].CollectButtonObject);
         shots.Shoot("tutorial-books-2", 1.6);
+    }
+
+    [SkippableFact]
+    public void The_books_tutorial_brings_a_book_and_a_word_out_of_sight_into_view()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        using var w = new MenuWorld(world: world);
+        using var window = new WindowHost(world);
+        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        window.Frame();
+        w.Hub.TravelData.CurrentRegion = 6;
+        var book = w.Hub.CollectionsData.Collections[^1];
+        book.SpellWord(book.CollectionWords.Count - 1);
+        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.COLLECTIONS;
+        var menu = w.OpenMenu();
+        w.Host.Advance(1.5);
+        w.Tab(MainMenuScreen.Collections);
+        shots.Shoot("tutorial-books-far-book", 1);
+        w.Host.Tap(CollectionGridRenderer.GridBooks[book.CollectionName].GameObject);
+        shots.Shoot("tutorial-books-far-word", 1);
+        Assert.Equal(1, Persistent.TUTORIAL_STAGE);
     }
 }

@@ -108,6 +108,7 @@ public static class MainMenuScene
         root.AddComponent<RemoteConfigFetcher>();
         ForceUpdateModal.Build(root);
         parts.Tutorial = MenuTutorial.Build(parts);
+        root.AddComponent(new MenuPagePictures { Root = root });
         // No banner over the menu's header; a rewarded ad is readied for the gem offers.
         var ads = new GameObject("Ads", root);
         ads.AddComponent(new BannerAdStartToggle { BannerAdEnabledOnStart = false });

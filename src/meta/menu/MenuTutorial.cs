@@ -23,8 +23,8 @@ public static class MenuTutorial
         if (stages.Count == 0) return null;
         var targets = new MenuScreenTargets(parts);
         var manager = TutorialOverlay.Build(parts.Root, phase, stages, targets, confineInput: true);
-        manager.GameObject.AddComponent(new TutorialCardDodge { Manager = manager, Popups = parts.Context.Popups });
-        manager.GameObject.AddComponent(new MenuTutorialSpotlight { Manager = manager, Targets = targets });
+        var spotlight = manager.GameObject.AddComponent(new MenuTutorialSpotlight { Manager = manager, Targets = targets });
+        manager.GameObject.AddComponent(new TutorialCardDodge { Manager = manager, Popups = parts.Context.Popups, Target = () => spotlight.Lifted });
         // The version lock must stay over everything, the lifted play button too.
         parts.Root.Find("ForceUpdateModal")?.AddComponent(new DrawOrderOverride { Layer = TutorialLayers.Blocker, Order = VersionLockOrder });
         return manager;
