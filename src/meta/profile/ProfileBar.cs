@@ -13,6 +13,8 @@ public class ProfileBar : Component
     public Image AvatarImage;
     /// <summary>The line under the name: the editing hint, or why a name was refused.</summary>
     public Label MessageText;
+    /// <summary>The ring round the name field while it is being edited.</summary>
+    public GameObject EditingFrame;
 
     protected override void OnStart()
     {
@@ -24,6 +26,7 @@ public class ProfileBar : Component
         }
         if (EditButton != null) EditButton.Interactable = true;
         ShowMessage("");
+        EditingFrame?.SetActive(false);
         UpdateAvatar();
     }
 
@@ -33,7 +36,8 @@ public class ProfileBar : Component
         if (InputField == null) return;
         InputField.Interactable = true;
         if (EditButton != null) EditButton.Interactable = false;
-        ShowMessage(EditingHintText);
+        ShowMessage(EditingHintText, false);
+        EditingFrame?.SetActive(true);
         InputField.Focus();
     }
 
@@ -42,12 +46,13 @@ public class ProfileBar : Component
     {
         if (InputField != null) InputField.Interactable = false;
         if (EditButton != null) EditButton.Interactable = true;
+        EditingFrame?.SetActive(false);
         var player = Persistent.Data?.PlayerInfo;
         if (player == null) return;
         if (NameFilters.ContainsBannedPart(PlayerInfo.CleanProfileName(newName)))
         {
             InputField?.SetTextWithoutNotify(player.GetPlayerProfileName());
-            ShowMessage(RefusedNameText);
+            ShowMessage(RefusedNameText, true);
             return;
         }
         player.SetPlayerProfileName(newName);
@@ -67,8 +72,10 @@ public class ProfileBar : Component
 
     static string StoredName() => Persistent.Data?.PlayerInfo?.GetPlayerProfileName() ?? "";
 
-    void ShowMessage(string text)
+    void ShowMessage(string text, bool warning = false)
     {
-        if (MessageText != null) MessageText.Text = text;
+        if (MessageText == null) return;
+        MessageText.Text = text;
+        MessageText.Color = warning ? Theme.Danger : Theme.InkSoft;
     }
 }

@@ -42,15 +42,17 @@ public sealed class ProfilePage
 
         MenuKit.Text(MenuKit.Place(card, "Caption", new Vector2(0f, 1f), new Vector2(500, 50), new Vector2(490, -50)),
             "Your league name", Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var frame = MenuKit.Place(card, "EditingFrame", new Vector2(0f, 0.5f), new Vector2(512, 108), new Vector2(490, 4));
+        MenuKit.Rounded(frame, Theme.Accent, 34);
         var box = MenuKit.Place(card, "NameBox", new Vector2(0f, 0.5f), new Vector2(500, 96), new Vector2(490, 4));
-        MenuKit.Rounded(box, Theme.Track.WithAlpha(0.8f), 28);
+        MenuKit.Rounded(box, Theme.Track, 28);
         var fieldObj = MenuKit.Inset(box, "NameField", 26, 0, 20, 0);
         var text = MenuKit.Text(ScreenKit.Fill("Text", fieldObj), "", Theme.HeadingSize * 0.85f, Theme.Ink, TextAnchor.MiddleLeft, true);
         text.WordWrap = false;
         var field = fieldObj.AddComponent(new TextInput { TextComponent = text, CharacterLimit = NameCharacterLimit });
         var message = MenuKit.Text(MenuKit.Place(card, "Message", new Vector2(0f, 0f), new Vector2(520, 50), new Vector2(500, 40)),
             "", Theme.SmallSize - 2, Theme.Danger, TextAnchor.MiddleLeft);
-        var bar = card.AddComponent(new ProfileBar { InputField = field, AvatarImage = avatar, MessageText = message });
+        var bar = card.AddComponent(new ProfileBar { InputField = field, AvatarImage = avatar, MessageText = message, EditingFrame = frame });
         bar.EditButton = MenuKit.Button(card, "EditButton", "Edit", new Vector2(1f, 0.5f), new Vector2(190, 110), Theme.Accent, bar.EditProfileName, new Vector2(-125, 4));
         return bar;
     }
