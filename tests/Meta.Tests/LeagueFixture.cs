@@ -11,9 +11,9 @@ public sealed class LeagueFixture : IDisposable
     public readonly LeagueServer Server;
     public readonly InlineFunctions Functions;
 
-    public LeagueFixture(bool leaderboardOn = true, string name = "Wren", int avatar = 3, World world = null)
+    public LeagueFixture(bool leaderboardOn = true, string name = "Wren", int avatar = 3, World world = null, bool levelScene = false)
     {
-        W = new MenuWorld(world: world);
+        W = new MenuWorld(levelScene: levelScene, world: world);
         AuthManager.InternetConnected = 1;
         AuthManager.WaitSecondsSource = _ => new TaskCompletionSource().Task;
         AuthManager.InitializeAuth().GetAwaiter().GetResult();
