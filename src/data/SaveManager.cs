@@ -60,7 +60,10 @@ public class SaveManager
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            return e.Message;
+            // "Read-only file system : '<probe path>'": the cause without the probe's own name.
+            var message = e.Message;
+            int path = message.IndexOf(" : '", StringComparison.Ordinal);
+            return path > 0 ? message.Substring(0, path) : message;
         }
         finally
         {
