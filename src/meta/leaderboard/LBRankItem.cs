@@ -3,9 +3,13 @@ using System.Globalization;
 /// <summary>One row of the league table (also each podium place): avatar, rank, name, score, and the player's highlight.</summary>
 public class LBRankItem : Component
 {
+    /// <summary>The avatar picture.</summary>
     public Image Avatar;
+    /// <summary>The rank.</summary>
     public Label Rank;
+    /// <summary>The profile name.</summary>
     public Label Name;
+    /// <summary>This week's score.</summary>
     public Label Score;
     /// <summary>Shown on the player's own row only.</summary>
     public GameObject ClientHighlight;

@@ -4,11 +4,15 @@
 /// </summary>
 public class LBRankItemPool : Component
 {
+    /// <summary>The pool, made once.</summary>
     public ObjectPool<LBRankItem> Pool;
     /// <summary>Makes one row under the given parent (the scene's row template).</summary>
     public Func<GameObject, LBRankItem> LBRankItemTemplate;
+    /// <summary>Rows made ahead of need.</summary>
     public int PrimedPoolSize = 50;
+    /// <summary>Most idle rows kept.</summary>
     public int MaxPoolSize = 60;
+    /// <summary>Initial capacity of the idle stack.</summary>
     public const int Capacity = 50;
 
     protected override void OnCreated()

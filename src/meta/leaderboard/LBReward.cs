@@ -1,9 +1,13 @@
 /// <summary>One placement's prize: two kinds and their quantities. A first kind of NONE means no prize.</summary>
 public class LBReward
 {
+    /// <summary>Kind of the first prize; NONE for no prize.</summary>
     public RewardType Prize1 = RewardType.NONE;
+    /// <summary>Its quantity.</summary>
     public int Prize1Qty;
+    /// <summary>Kind of the second prize.</summary>
     public RewardType Prize2 = RewardType.NONE;
+    /// <summary>Its quantity.</summary>
     public int Prize2Qty;
 
     /// <summary>No prize.</summary>

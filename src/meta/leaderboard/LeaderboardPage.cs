@@ -6,12 +6,14 @@ using System.Numerics;
 /// </summary>
 public static class LeaderboardPage
 {
+    /// <summary>The five texts of the error panel, in the order the page checks.</summary>
     public const string LeaderboardUnavailableText = "The weekly league is taking a break. Please check back soon!";
     public const string InternetDisconnectedText = "You're offline. Connect to the internet to see your league.";
     public const string NotAuthenticatedText = "You're not signed in. Sign in to take part in the weekly league.";
     public const string RegisterForLeaderboardText = "Finish a level this week to join the league!";
     public const string DatabaseUnreachableText = "We couldn't reach the league just now. Please try again later.";
 
+    /// <summary>Builds the page under <paramref name="page"/>, its popups on the menu's popup layer.</summary>
     public static LeaderboardRenderer Build(MenuContext ctx, GameObject page)
     {
         var metadata = Read("the league list", () => LeaderboardMetadata.FromAssets(PlatformPaths.AssetsPath), new LeaderboardMetadata());

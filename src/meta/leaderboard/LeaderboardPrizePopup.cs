@@ -3,6 +3,7 @@ using System.Numerics;
 /// <summary>Builds the last-week prize popup: the placement on a dark ribbon, the league's trophy and name, the gems and Redraws won.</summary>
 public static class LeaderboardPrizePopup
 {
+    /// <summary>Builds the popup on <paramref name="layer"/>.</summary>
     public static LeaderboardRewardModal Build(GameObject layer)
     {
         var d = MenuDialog.Build(layer, "LeaguePrizePopup", "Last Week's League", new Vector2(900, 1180), closeButton: false);

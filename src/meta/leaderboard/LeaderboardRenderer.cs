@@ -10,40 +10,63 @@ using System.Threading.Tasks;
 /// </summary>
 public partial class LeaderboardRenderer : Component
 {
+    /// <summary>The league list.</summary>
     public LeaderboardMetadata Metadata;
+    /// <summary>The last-week prize table.</summary>
     public LeaderboardRewardData RewardData;
+    /// <summary>Shown while a load waits.</summary>
     public GameObject LoadingSpinner;
     /// <summary>The content, hidden while loading.</summary>
     public List<GameObject> HideWhileLoading = new List<GameObject>();
     /// <summary>The league list dialog, closed when the page hides.</summary>
     public ModalPanel LeaderboardDetailsDialog;
+    /// <summary>The last-week prize popup.</summary>
     public LeaderboardRewardModal RewardModal;
+    /// <summary>The player's league trophy.</summary>
     public Image MyRankTrophyImage;
+    /// <summary>The player's league name, title-cased.</summary>
     public Label MyRankReadoutLeague;
+    /// <summary>The player's rank.</summary>
     public Label MyRankReadoutRank;
+    /// <summary>The trophy of the league above (the top league shows itself).</summary>
     public Image NextLeagueTrophyImage;
+    /// <summary>The name of the league above.</summary>
     public Label NextLeagueReadout;
+    /// <summary>The promotion heading (or "CHAMPIONS" in the top league).</summary>
     public Label PromoteHeader;
+    /// <summary>Layout parent of the promoted rows below the podium.</summary>
     public GameObject PromoteZoneParent;
+    /// <summary>Space below the podium when no promoted rows follow it.</summary>
     public GameObject PromoteZoneSpacer;
+    /// <summary>Layout parent of the rows that stay.</summary>
     public GameObject RegularZoneParent;
     /// <summary>The regular zone's object (heading and rows), shown only when the zone has rows.</summary>
     public GameObject RegularZone;
+    /// <summary>The relegation heading.</summary>
     public Label RelegateHeader;
+    /// <summary>Layout parent of the relegated rows.</summary>
     public GameObject RelegateZoneParent;
     /// <summary>The relegation zone's object (heading and rows), shown only when the zone has rows.</summary>
     public GameObject RelegateZone;
     /// <summary>The podium places: item r - 1 shows rank r.</summary>
     public List<LBRankItem> TopRankItems = new List<LBRankItem>();
+    /// <summary>The row pool.</summary>
     public LBRankItemPool LBRankItemPool;
     /// <summary>The scrolling table, back at its top for each new cohort.</summary>
     public ScrollView Table;
+    /// <summary>The panel of a failed check or an unreachable league.</summary>
     public GameObject ErrorPanel;
+    /// <summary>The error panel's text.</summary>
     public Label ErrorText;
+    /// <summary>Shown without internet.</summary>
     public string InternetDisconnectedErrorMessage = "";
+    /// <summary>Shown without a signed-in cloud user.</summary>
     public string NotAuthenticatedErrorMessage = "";
+    /// <summary>Shown when a load fails or its answer is unusable.</summary>
     public string DatabaseUnreachableErrorMessage = "";
+    /// <summary>Shown before the first score of the week.</summary>
     public string RegisterForLeaderboardErrorMessage = "";
+    /// <summary>Shown while the remote switch is off.</summary>
     public string LeaderboardUnavailableErrorMessage = "";
 
     /// <summary>Seconds a league call may take before the page gives up on it.</summary>

@@ -6,10 +6,15 @@ using System.Globalization;
 /// </summary>
 public class LeaderboardRewardModal : ModalPanel
 {
+    /// <summary>The placement line.</summary>
     public Label RankTitleText;
+    /// <summary>The league name, upper case.</summary>
     public Label LeagueText;
+    /// <summary>The league's trophy.</summary>
     public Image LeagueTrophyImage;
+    /// <summary>The gems won, with the gem glyph.</summary>
     public Label GemRewardText;
+    /// <summary>The Redraws won.</summary>
     public Label RedrawRewardText;
     /// <summary>The gem and Redraw lines, each hidden when the prize holds none of its kind.</summary>
     public GameObject GemReward;

@@ -5,6 +5,7 @@ public static class AvatarChooser
 {
     public static readonly Vector2 ChoiceSize = new Vector2(190, 190);
 
+    /// <summary>Builds the chooser on <paramref name="layer"/>; it refreshes <paramref name="bar"/> when it closes.</summary>
     public static AvatarModalPanel Build(GameObject layer, ProfileBar bar)
     {
         // The card fits the unlocked avatars, up to the height of the screen's middle; more rows scroll.

@@ -1,8 +1,11 @@
 /// <summary>One choice of the avatar chooser: its picture, its number, and a ring when it is the player's.</summary>
 public class AvatarSelector : Component
 {
+    /// <summary>The picture.</summary>
     public Image AvatarImage;
+    /// <summary>Chooses this avatar.</summary>
     public Button Button;
+    /// <summary>The avatar number shown.</summary>
     public int Index;
     /// <summary>The ring shown on the avatar in use.</summary>
     public GameObject Selected;

@@ -1,11 +1,15 @@
 /// <summary>The pool of avatar choices, made once and primed with the player's unlocked avatar count.</summary>
 public class AvatarSelectorPool : Component
 {
+    /// <summary>The pool, made once.</summary>
     public ObjectPool<AvatarSelector> Pool;
     /// <summary>Makes one choice under the given parent.</summary>
     public Func<GameObject, AvatarSelector> AvatarSelectorTemplate;
+    /// <summary>Choices made ahead of need without a data hub.</summary>
     public int PrimedPoolSize = 30;
+    /// <summary>Most idle choices kept.</summary>
     public int MaxPoolSize = 50;
+    /// <summary>Initial capacity of the idle stack.</summary>
     public const int Capacity = 10;
 
     protected override void OnCreated()

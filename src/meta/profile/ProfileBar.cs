@@ -5,11 +5,16 @@
 /// </summary>
 public class ProfileBar : Component
 {
+    /// <summary>Shown when a name is refused.</summary>
     public const string RefusedNameText = "That name can't be used. Please choose another.";
+    /// <summary>Shown while editing.</summary>
     public const string EditingHintText = "Type a new name, then press Enter.";
 
+    /// <summary>The name field.</summary>
     public TextInput InputField;
+    /// <summary>Starts an edit.</summary>
     public Button EditButton;
+    /// <summary>The player's avatar.</summary>
     public Image AvatarImage;
     /// <summary>The line under the name: the editing hint, or why a name was refused.</summary>
     public Label MessageText;

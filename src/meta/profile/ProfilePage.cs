@@ -6,16 +6,23 @@ using System.Numerics;
 /// </summary>
 public sealed class ProfilePage
 {
+    /// <summary>Bars of the chart (lengths 2 to 9).</summary>
     public const int ChartBars = 8;
+    /// <summary>Longest name the field takes.</summary>
     public const int NameCharacterLimit = 16;
 
+    /// <summary>The profile bar.</summary>
     public ProfileBar Bar;
+    /// <summary>The avatar chooser.</summary>
     public AvatarModalPanel Avatars;
+    /// <summary>The statistics tiles.</summary>
     public StatsScreenUpdater Stats;
+    /// <summary>The words-by-length chart.</summary>
     public WordLengthBarChart Chart;
     /// <summary>The avatar button of the bar (opens the chooser).</summary>
     public Button AvatarButton;
 
+    /// <summary>Builds the page under <paramref name="page"/>, the chooser on the menu's popup layer.</summary>
     public static ProfilePage Build(MenuContext ctx, GameObject page)
     {
         var result = new ProfilePage();

@@ -3,11 +3,17 @@ using System.Globalization;
 /// <summary>The statistics page's six figures, read from the records when the page first runs.</summary>
 public class StatsScreenUpdater : Component
 {
+    /// <summary>Levels played.</summary>
     public Label _levelsPlayedText;
+    /// <summary>Words played.</summary>
     public Label _wordsPlayedText;
+    /// <summary>The best word, title-cased.</summary>
     public Label _bestwordWordText;
+    /// <summary>The best word's score.</summary>
     public Label _bestwordScoreText;
+    /// <summary>The career score.</summary>
     public Label _careerScoreText;
+    /// <summary>The best level score.</summary>
     public Label _highscoreText;
 
     protected override void OnStart() => Fill();

@@ -3,8 +3,11 @@ using System.Globalization;
 /// <summary>One bar of the word-length chart: the length, a bar scaled to the longest bar, and the count.</summary>
 public class WordLengthBar : Component
 {
+    /// <summary>The bar.</summary>
     public Slider _slider;
+    /// <summary>The word length.</summary>
     public Label _wordLengthText;
+    /// <summary>The count.</summary>
     public Label _wordNumberText;
 
     /// <summary>Sets the bar for words of <paramref name="wordLength"/> letters against the chart's largest count.</summary>

@@ -1,7 +1,9 @@
 /// <summary>The chart of words played by length: bar i stands for words of i + 2 letters, up to 9; the scale takes every kept length.</summary>
 public class WordLengthBarChart : Component
 {
+    /// <summary>Longest word length with a bar.</summary>
     public const int LongestShown = 9;
+    /// <summary>Longest length the statistics keep (longer words count there).</summary>
     public const int LongestKept = 10;
 
     /// <summary>The bars, shortest words first.</summary>
