@@ -24,17 +24,21 @@ public sealed class FBInitUtil : AppFocusWatcher
     {
         _fbInit = false;
         HubRoutines.Start(TimeoutFBInit(TimeoutSeconds));
+        // A start that completes after a reset belongs to the earlier run: it must not mark this one started.
+        var service = Service;
+        int run = _run;
         try
         {
-            if (!Service.IsInitialized)
-                Service.Init(() =>
+            if (!service.IsInitialized)
+                service.Init(() =>
                 {
-                    Service.ActivateApp();
+                    if (run != _run) return;
+                    service.ActivateApp();
                     _fbInit = true;
                 });
             else
             {
-                Service.ActivateApp();
+                service.ActivateApp();
                 _fbInit = true;
             }
         }

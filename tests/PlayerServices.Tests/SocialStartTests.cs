@@ -69,4 +69,20 @@ public class SocialStartTests
             Assert.Equal(4, sdk.Activations.Count);
         }
     }
+
+    [Fact]
+    public void A_start_completing_after_a_reset_does_not_start_the_next_run()
+    {
+        var (w, host, _) = Start(5);
+        using (w)
+        {
+            FBInitUtil.Init();
+            FBInitUtil.ResetForTests();
+            var fresh = (LocalSocialService)FBInitUtil.Service;
+            host.Advance(11);
+            Assert.Empty(fresh.Activations);
+            Assert.False(FBInitUtil.Initialized);
+            Assert.Empty(CrashReporter.Lines);
+        }
+    }
 }

@@ -12,6 +12,8 @@ public sealed class StartupWorld : IDisposable
 
     public StartupWorld(DateTime? now = null)
     {
+        // Reporting lines an earlier test handed over are written (or their failures told) before the crash log is cleared.
+        JsonLinesWriter.Shared.CloseFiles();
         Persistent.ResetProcessState();
         CloudSave_V1.Reset();
         AuthManager.Reset();
@@ -78,6 +80,8 @@ public sealed class StartupWorld : IDisposable
 
     public void Dispose()
     {
+        // The reporting files live in this folder: written and closed before it goes, not into the next test's log.
+        JsonLinesWriter.Shared.CloseFiles();
         GameClock.Reset();
         Persistent.WaitGameSecondsSource = s => Task.Delay(TimeSpan.FromSeconds(s));
         PlatformPaths.DataFolderOverride = null;
