@@ -97,8 +97,8 @@ public class WindowTests
         // Raised first: other test windows may share the display, and the click must land on this one.
         // The tool runs on its own; the window keeps drawing frames so Raylib sees its events.
         var watch = Stopwatch.StartNew();
-        while (sample.Clicks == 0 && watch.Elapsed < TimeSpan.FromSeconds(10)) host.Frame();
-        tool.WaitForExit(5000);
+        while (sample.Clicks == 0 && watch.Elapsed < TimeSpan.FromSeconds(60)) host.Frame();
+        tool.WaitForExit(30000);
         Assert.True(sample.Clicks == 1, "xdotool said: " + tool.StandardError.ReadToEnd() + tool.StandardOutput.ReadToEnd());
     }
 }

@@ -103,12 +103,7 @@ public class FailingServicesSessionTests
         w.Host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene, new EngineStartupServices(w.Host.World)));
         w.Host.LoadScene(StartupScenes.Loading);
         var process = StartupProcess.Instance;
-        for (int i = 0; i < 4000 && !process.Sequence.Finished; i++)
-        {
-            var pending = process.Sequence.PendingTask;
-            if (pending != null && !pending.IsCompleted) Thread.Sleep(2);
-            w.Host.Step();
-        }
+        HeadlessWaits.StepUntil(w.Host, () => process.Sequence.Finished, 4000);
         Assert.True(process.Sequence.Finished, "start-up stopped at " + process.Sequence.Step);
         w.Host.StepFrames(4);
         Assert.Equal(StartupScenes.Menu, w.Host.World.Scenes.Active.Name);

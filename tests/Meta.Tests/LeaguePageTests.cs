@@ -157,11 +157,8 @@ public class LeaguePageWorkerTests
         Assert.All(page.HideWhileLoading, o => Assert.False(o.ActiveSelf));
 
         gate.SetResult();
-        for (int i = 0; i < 2000 && !page.LastLoad.IsCompleted; i++)
-        {
-            System.Threading.Thread.Sleep(2);
-            f.W.Host.Step();
-        }
+        // The league's answer comes from a worker: real time, not a count of frames.
+        HeadlessWaits.StepUntil(f.W.Host, () => page.LastLoad.IsCompleted, 2000, busy: () => !page.LastLoad.IsCompleted);
         Assert.True(page.LastLoad.IsCompleted, "the league load never ended");
         Assert.False(page.LoadingSpinner.ActiveSelf);
         Assert.Equal("Pebble League", page.MyRankReadoutLeague.Text);

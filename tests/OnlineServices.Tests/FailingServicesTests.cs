@@ -49,12 +49,7 @@ public class FailingServicesTests
         host.World.Scenes.Register(StartupScenes.Menu, scene => new GameObject("MenuStandIn", scene.Root));
         host.LoadScene(StartupScenes.Loading);
         var process = StartupProcess.Instance;
-        for (int i = 0; i < 3000 && !process.Sequence.Finished; i++)
-        {
-            var pending = process.Sequence.PendingTask;
-            if (pending != null && !pending.IsCompleted) Thread.Sleep(2);
-            host.Step();
-        }
+        HeadlessWaits.StepUntil(host, () => process.Sequence.Finished, 3000);
         Assert.True(process.Sequence.Finished, "start-up stopped at " + process.Sequence.Step);
         host.StepFrames(2);
         Assert.Equal(StartupScenes.Menu, host.World.Scenes.Active.Name);

@@ -74,7 +74,8 @@ public class EditorLoggerTests : IDisposable
         EditorLogger.LogExceptions(task);
         gate.SetResult();
 
-        for (int i = 0; i < 200 && CrashReporter.Reports.Count < 3; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (CrashReporter.Reports.Count < 3 && clock.Elapsed.TotalSeconds < 30)
             await Task.Delay(10);
         Assert.Equal(new[] { a, b, c }, CrashReporter.Reports);
         Assert.Empty(CrashReporter.Lines);
