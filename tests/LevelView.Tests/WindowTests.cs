@@ -70,6 +70,15 @@ public class WindowTests
     public void LevelScreensFromStartToThreeStars()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        // The same letters every run: a random deal can leave no word to play in the turns below.
+        var seeds = CoreLevelPrepper.SeedSource;
+        CoreLevelPrepper.SeedSource = () => 7919;
+        try { ShootLevelScreens(); }
+        finally { CoreLevelPrepper.SeedSource = seeds; }
+    }
+
+    static void ShootLevelScreens()
+    {
         var world = new World();
         using var w = new LevelWorld(1, TutorialSequence.NONE, world);
         using var window = new WindowHost(world);
