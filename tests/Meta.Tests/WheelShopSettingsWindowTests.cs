@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 
@@ -92,5 +93,55 @@ public class WheelShopSettingsWindowTests
             shots.Shoot("shop-all-done", 0.3);
         }
         finally { AdsSDKManager.ResetForTests(); }
+    }
+
+    [SkippableFact]
+    public void The_settings_screen_and_its_popups()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var world = new World();
+        using var w = new MenuWorld(world: world);
+        using var window = new WindowHost(world);
+        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        window.Frame();
+        var opened = new List<string>();
+        LinkOpener.Opener = new RecordingOpener(opened);
+        try
+        {
+            var menu = w.OpenMenu();
+            w.Host.Tap(menu.Settings.HeaderButton.GameObject);
+            shots.Shoot("settings-offline", 0.4);
+            menu.Settings.Screen.CloseModal();
+
+            AuthManager.InternetConnected = 2;
+            AuthManager.CloudAuthService = new LocalCloudAuthService(w.Folder);
+            w.Host.Tap(menu.Settings.HeaderButton.GameObject);
+            shots.Shoot("settings-signed-out", 0.4);
+            w.Host.Tap(menu.Settings.SignIn.GameObject);
+            shots.Shoot("settings-signing-in", 0.05);
+            w.Host.Advance(1);
+            w.Host.Tap(menu.Settings.Instagram.GameObject);
+            w.Host.Tap(menu.Settings.CopyIds.GameObject);
+            shots.Shoot("settings-signed-in", 0.4);
+            w.Host.Tap(menu.Settings.Questions.GameObject);
+            shots.Shoot("settings-questions", 0.4);
+            menu.Settings.Popups.Questions.CloseModal();
+            w.Host.Tap(menu.Settings.Licences.GameObject);
+            shots.Shoot("settings-licences", 0.4);
+            menu.Settings.Popups.Licence.CloseModal();
+            w.Host.Tap(menu.Settings.Delete.GameObject);
+            shots.Shoot("settings-delete-ask", 0.4);
+            w.Host.Tap(menu.Settings.Popups.DeleteConfirm.GameObject);
+            w.Host.Advance(1);
+            shots.Shoot("settings-deleted", 0.4);
+        }
+        finally { LinkOpener.Reset(); }
+    }
+
+    sealed class RecordingOpener : IUrlOpener
+    {
+        readonly List<string> _links;
+        public RecordingOpener(List<string> links) { _links = links; }
+        public void Open(string url) => _links.Add(url);
     }
 }

@@ -48,6 +48,7 @@ public static class MainMenuScene
         public ProfilePage Profile;
         public WheelPage Wheel;
         public ShopPage Shop;
+        public SettingsPage Settings;
         /// <summary>The tab bar's button objects by tab index (null for tabs without one).</summary>
         public GameObject[] TabButtons = new GameObject[PageTitles.Length];
     }
@@ -96,6 +97,7 @@ public static class MainMenuScene
         BackgroundPanels.BuildPage(pages[(int)MainMenuScreen.BGSelect], parts.Backgrounds);
         parts.Wheel = WheelPage.Build(ctx, pages[(int)MainMenuScreen.Wheel]);
         parts.Shop = ShopPage.Build(ctx, pages[(int)MainMenuScreen.Shop]);
+        parts.Settings = SettingsPage.Build(ctx);
         foreach (var page in pages) page.SetActive(false);
 
         BuildHeaderButtons(parts);
@@ -148,6 +150,7 @@ public static class MainMenuScene
         button.Clicked += () => parts.Backgrounds.RegionList.OpenModal();
         parts.EventLive = EventLiveButton.Build(header, parts.Context);
         WheelPage.BuildHeaderButton(header, parts.Wheel);
+        SettingsPage.BuildHeaderButton(header, parts.Settings);
     }
 
     static GameObject TabLook(GameObject tab, string name, MainMenuScreen screen, string caption, float slot, Color? face, Color mark)

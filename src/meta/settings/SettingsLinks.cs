@@ -1,0 +1,47 @@
+using System.IO;
+using System.Text.Json;
+
+/// <summary>The settings screen's links and the fallback support address, from assets/config/links.json.</summary>
+public sealed class SettingsLinks
+{
+    public const string File = "config/links.json";
+
+    public string TermsOfService = "";
+    public string PrivacyPolicy = "";
+    public string Instagram = "";
+    public string Facebook = "";
+    public string SupportEmail = "";
+
+    /// <summary>The links the game ships; one that is not https is refused here, so it never reaches the opener.</summary>
+    public static SettingsLinks Load(string assetsFolder)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(assetsFolder, File)));
+            var root = doc.RootElement;
+            string Read(string key) => root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : "";
+            var links = new SettingsLinks
+            {
+                TermsOfService = Read("TermsOfService"), PrivacyPolicy = Read("PrivacyPolicy"),
+                Instagram = Read("Instagram"), Facebook = Read("Facebook"), SupportEmail = Read("SupportEmail"),
+            };
+            foreach (var (name, url) in new[] { ("TermsOfService", links.TermsOfService), ("PrivacyPolicy", links.PrivacyPolicy), ("Instagram", links.Instagram), ("Facebook", links.Facebook) })
+                if (!SafeLink.IsHttps(url)) throw new InvalidDataException(name + " is not an https: link");
+            if (!SupportMail.IsAddress(links.SupportEmail)) throw new InvalidDataException("SupportEmail is not an e-mail address");
+            return links;
+        }
+        catch (Exception e) when (e is not ConfigFileException) { throw new ConfigFileException(File, e.Message, e); }
+    }
+
+    /// <summary>The file's links, or none (each button then says it cannot open) with the failure reported.</summary>
+    public static SettingsLinks LoadOrEmpty(string assetsFolder)
+    {
+        try { return Load(assetsFolder); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reading the settings links: " + e.Message);
+            EditorLogger.LogException(e);
+            return new SettingsLinks();
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+/// <summary>
+/// Builds the settings screen, opened from the header's gear: the sound, music and vibration
+/// switches, the account block, the social pages, support and the legal pages.
+/// </summary>
+public sealed class SettingsPage
+{
+    public static readonly Vector2 CardSize = new Vector2(1000, 1780);
+
+    public ModalPanel Screen;
+    public Button HeaderButton;
+    public AudioToggle Audio;
+    public AccountSettingsManager Account;
+    public PlatformLoginItem LoginRow;
+    public Button SignIn, SignOut, Delete, CopyIds, Instagram, Facebook, Questions, Mail, Terms, Privacy, Licences;
+    public SocialLinker Social;
+    public LegalLinker Legal;
+    public HelpShiftUtility Help;
+    public SettingsPopups Popups;
+
+    /// <summary>Builds the screen and its popups over the menu's popup layer.</summary>
+    public static SettingsPage Build(MenuContext ctx)
+    {
+        var p = new SettingsPage();
+        var links = SettingsLinks.LoadOrEmpty(PlatformPaths.AssetsPath);
+        var d = MenuDialog.Build(ctx.Popups, "SettingsScreen", "Settings", CardSize);
+        var card = d.Card;
+        p.Screen = d.Root.AddComponent(new ModalPanel { _canvasGroup = d.Group });
+        d.Close.Clicked += p.Screen.CloseModal;
+
+        Heading(card, "Sound", -175);
+        p.Audio = card.AddComponent(new AudioToggle
+        {
+            _sfxToggle = SwitchRow(card, "Sound effects", -250), _musicToggle = SwitchRow(card, "Music", -340), _hapticsToggle = SwitchRow(card, "Vibration", -430),
+        });
+
+        Heading(card, "Account", -530);
+        var account = card.AddComponent(new AccountSettingsManager());
+        account.StatusText = Line(card, "Status", -595, Theme.InkSoft);
+        var warning = MenuKit.Place(card, "OfflineWarning", new Vector2(0.5f, 1f), new Vector2(900, 110), new Vector2(0, -620));
+        MenuKit.Rounded(warning, Theme.Danger.WithAlpha(0.15f), 24);
+        MenuKit.Text(MenuKit.Inset(warning, "Text", 24, 8, 24, 8), "You are offline. Connect to the internet and restart the game to sign in or manage your account.", Theme.SmallSize, Theme.Danger, TextAnchor.MiddleCenter, true);
+        account.InternetConnectionWarning = warning;
+
+        var row = MenuKit.Place(card, "CloudSaveRow", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -685));
+        MenuKit.Text(MenuKit.Inset(row, "Caption", 0, 0, 320, 0), "Cloud save", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft, true);
+        p.SignIn = MenuKit.Button(row, "SignInButton", "Sign In", new Vector2(1f, 0.5f), new Vector2(280, 96), Theme.Accent, account.SignIn, new Vector2(-140, 0));
+        var linked = MenuKit.Place(row, "Linked", new Vector2(1f, 0.5f), new Vector2(280, 96), new Vector2(-140, 0));
+        MenuKit.Picture(MenuKit.Place(linked, "Check", new Vector2(0.18f, 0.5f), new Vector2(56, 56)), MenuArt.Check, Theme.Accent);
+        MenuKit.Text(MenuKit.Inset(linked, "Text", 90, 0, 0, 0), "Linked", Theme.BodySize, Theme.AccentDark, TextAnchor.MiddleLeft, true);
+        p.LoginRow = row.AddComponent(new PlatformLoginItem { Platform = DeviceFacts.PlatformName, SignInButton = p.SignIn.GameObject, LinkedText = linked });
+        account.PlatformLoginItems.Add(p.LoginRow);
+
+        var group = MenuKit.Place(card, "SignOutAndDelete", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -795));
+        p.SignOut = MenuKit.Button(group, "SignOutButton", "Sign Out", new Vector2(0.5f, 0.5f), new Vector2(420, 96), Theme.InkSoft, account.SignOut, new Vector2(-230, 0));
+        p.Delete = MenuKit.Button(group, "DeleteButton", "Delete Account", new Vector2(0.5f, 0.5f), new Vector2(420, 96), Theme.Danger, account.AskDeleteAccount, new Vector2(230, 0));
+        account.SignOutAndDeleteGroup = group;
+        p.CopyIds = MenuKit.Button(card, "CopyIdButton", "Copy Player ID", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Warm, account.CopyUserIDToClipboard, new Vector2(-230, -905));
+        account.CopiedText = MenuKit.Text(MenuKit.Place(card, "Copied", new Vector2(0.5f, 1f), new Vector2(420, 80), new Vector2(230, -905)), "", Theme.BodySize, Theme.AccentDark, TextAnchor.MiddleCenter, true);
+        p.Account = account;
+
+        Heading(card, "Follow Us", -1030);
+        var social = card.AddComponent(new SocialLinker { InstagramUrl = links.Instagram, FacebookUrl = links.Facebook });
+        p.Instagram = MenuKit.Button(card, "InstagramButton", "Instagram", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, social.LinkToIG, new Vector2(-230, -1110));
+        p.Facebook = MenuKit.Button(card, "FacebookButton", "Facebook", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, social.LinkToFB, new Vector2(230, -1110));
+        (social.IGRewardBanner, social.IGRewardText) = RewardBadge(p.Instagram.GameObject);
+        (social.FBRewardBanner, social.FBRewardText) = RewardBadge(p.Facebook.GameObject);
+        social.Feedback = Line(card, "SocialFeedback", -1180, Theme.Danger);
+        p.Social = social;
+
+        Heading(card, "Help", -1250);
+        var help = card.AddComponent(new HelpShiftUtility { FallbackAddress = links.SupportEmail });
+        p.Questions = MenuKit.Button(card, "QuestionsButton", "Questions", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, help.OpenHelpShiftFAQ, new Vector2(-230, -1330));
+        p.Mail = MenuKit.Button(card, "MailButton", "E-mail Us", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, help.SendSupportEmail, new Vector2(230, -1330));
+        help.Feedback = Line(card, "HelpFeedback", -1400, Theme.InkSoft);
+        p.Help = help;
+
+        Heading(card, "Legal", -1470);
+        var legal = card.AddComponent(new LegalLinker { TermsUrl = links.TermsOfService, PrivacyUrl = links.PrivacyPolicy });
+        p.Terms = MenuKit.Button(card, "TermsButton", "Terms", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, legal.OpenTOS, new Vector2(-305, -1550));
+        p.Privacy = MenuKit.Button(card, "PrivacyButton", "Privacy", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, legal.OpenPP, new Vector2(0, -1550));
+        legal.Feedback = Line(card, "LegalFeedback", -1625, Theme.Danger);
+        p.Legal = legal;
+        MenuKit.Text(MenuKit.Place(card, "Version", new Vector2(0.5f, 0f), new Vector2(900, 50), new Vector2(0, 40)),
+            "Version " + AppVersion.Text, Theme.SmallSize, Theme.InkSoft);
+
+        p.Popups = SettingsPopups.Build(ctx.Popups, account, legal);
+        p.Licences = MenuKit.Button(card, "LicencesButton", "Licences", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, p.Popups.Licence.OpenModal, new Vector2(305, -1550));
+        return p;
+    }
+
+    /// <summary>The gear in the menu's header that opens the screen.</summary>
+    public static void BuildHeaderButton(GameObject header, SettingsPage page)
+    {
+        var obj = MenuKit.Place(header, "SettingsButton", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(610, 0));
+        var face = MenuKit.Picture(obj, Sprite.Circle(), Theme.InkSoft, true);
+        MenuKit.Picture(MenuKit.Place(obj, "Gear", new Vector2(0.5f, 0.5f), new Vector2(70, 70)), Gear);
+        page.HeaderButton = obj.AddComponent(new Button { TargetGraphic = face });
+        page.HeaderButton.Clicked += page.Screen.OpenModal;
+    }
+
+    static void Heading(GameObject card, string text, float y)
+    {
+        var obj = MenuKit.Place(card, text + "Heading", new Vector2(0.5f, 1f), new Vector2(900, 60), new Vector2(0, y));
+        MenuKit.Text(obj, text, Theme.HeadingSize * 0.8f, Theme.Ink, TextAnchor.MiddleLeft, true);
+        MenuKit.Picture(MenuKit.Place(obj, "Rule", new Vector2(0.5f, 0f), new Vector2(900, 4), new Vector2(0, -6)), null, Theme.Track);
+    }
+
+    static Label Line(GameObject card, string name, float y, Color colour) =>
+        MenuKit.Text(MenuKit.Place(card, name, new Vector2(0.5f, 1f), new Vector2(900, 60), new Vector2(0, y)), "", Theme.SmallSize + 2, colour);
+
+    static Toggle SwitchRow(GameObject card, string caption, float y)
+    {
+        var row = MenuKit.Place(card, caption.Replace(" ", "") + "Row", new Vector2(0.5f, 1f), new Vector2(900, 84), new Vector2(0, y));
+        MenuKit.Text(MenuKit.Inset(row, "Caption", 0, 0, 200, 0), caption, Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        var switchObj = MenuKit.Place(row, "Switch", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-75, 0));
+        MenuKit.Picture(switchObj, Sprite.RoundedRect(40), Theme.Track, true);
+        var on = ScreenKit.Fill("On", switchObj);
+        MenuKit.Picture(on, Sprite.RoundedRect(40), Theme.Accent);
+        MenuKit.Picture(MenuKit.Place(on, "Knob", new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-40, 0)), Sprite.Circle(), Theme.White);
+        var off = ScreenKit.Fill("Off", switchObj);
+        MenuKit.Picture(MenuKit.Place(off, "Knob", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(40, 0)), Sprite.Circle(), Theme.White);
+        return switchObj.AddComponent(new Toggle { OnGraphic = on, OffGraphic = off });
+    }
+
+    static (GameObject, Label) RewardBadge(GameObject button)
+    {
+        var badge = MenuKit.Place(button, "Reward", new Vector2(1f, 1f), new Vector2(150, 56), new Vector2(-50, 0));
+        MenuKit.Rounded(badge, Theme.Star, 28);
+        var text = MenuKit.Text(MenuKit.Inset(badge, "Text", 8, 4, 8, 4), "", 30, Theme.Ink, TextAnchor.MiddleCenter, true);
+        return (badge, text);
+    }
+
+    static readonly Sprite Gear = new Sprite("icon_gear", new Vector2(64), (r, rect, c) =>
+    {
+        var centre = rect.Center;
+        float outer = rect.Width * 0.46f, body = rect.Width * 0.34f;
+        for (int t = 0; t < 8; t++)
+        {
+            float a = t * MathF.PI / 4, w = 0.22f;
+            var p0 = centre + new Vector2(MathF.Cos(a - w), MathF.Sin(a - w)) * body;
+            var p1 = centre + new Vector2(MathF.Cos(a + w), MathF.Sin(a + w)) * body;
+            var q0 = centre + new Vector2(MathF.Cos(a - w * 0.7f), MathF.Sin(a - w * 0.7f)) * outer;
+            var q1 = centre + new Vector2(MathF.Cos(a + w * 0.7f), MathF.Sin(a + w * 0.7f)) * outer;
+            r.FillTriangle(p0, q0, q1, Theme.Ivory * c);
+            r.FillTriangle(p0, q1, p1, Theme.Ivory * c);
+        }
+        r.FillCircle(centre, body, Theme.Ivory * c);
+        r.FillCircle(centre, rect.Width * 0.14f, Theme.InkSoft * c);
+    });
+}

@@ -1,0 +1,104 @@
+using System.IO;
+using System.Numerics;
+
+/// <summary>The settings screen's popups: questions and answers, the licences, the deletion question and outcome, and the wait panel.</summary>
+public sealed class SettingsPopups
+{
+    public const string LicenceFile = "SCOWL-COPYRIGHT.txt";
+
+    public SupportQuestionsPanel Questions;
+    public ModalPanel Licence;
+    public ModalPanel DeleteAsk;
+    public Button DeleteConfirm;
+    public Button DeleteCancel;
+    public DeleteConfirmationPanel DeleteDone;
+    public IAPLoadBlockerModal Wait;
+
+    /// <summary>Builds them over <paramref name="layer"/>, wired to the account and legal blocks.</summary>
+    public static SettingsPopups Build(GameObject layer, AccountSettingsManager account, LegalLinker legal)
+    {
+        var p = new SettingsPopups();
+        p.Questions = BuildQuestions(layer);
+        HelpShiftManager.QuestionsPage = p.Questions;
+        p.Licence = BuildLicence(layer, legal);
+
+        var ask = MenuDialog.Build(layer, "DeleteAskPopup", "Delete Account?", new Vector2(860, 760));
+        MenuKit.Text(MenuKit.Place(ask.Card, "Text", new Vector2(0.5f, 0.6f), new Vector2(740, 260)),
+            "Your progress, gems and league entry are deleted from this device and from the cloud. This cannot be undone.", Theme.BodySize, Theme.Ink);
+        p.DeleteAsk = ask.Root.AddComponent(new ModalPanel { _canvasGroup = ask.Group });
+        ask.Close.Clicked += p.DeleteAsk.CloseModal;
+        p.DeleteCancel = MenuKit.Button(ask.Card, "CancelButton", "Keep It", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.DeleteAsk.CloseModal, new Vector2(-190, 110));
+        p.DeleteConfirm = MenuKit.Button(ask.Card, "ConfirmButton", "Delete", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Danger, account.DeleteAccount, new Vector2(190, 110));
+        account.DeleteAskPanel = p.DeleteAsk;
+
+        var done = MenuDialog.Build(layer, "DeleteConfirmationPopup", "Account Deleted", new Vector2(860, 720), closeButton: false);
+        var message = MenuKit.Text(MenuKit.Place(done.Card, "Text", new Vector2(0.5f, 0.58f), new Vector2(740, 300)), "", Theme.BodySize, Theme.Ink);
+        p.DeleteDone = done.Root.AddComponent(new DeleteConfirmationPanel { _canvasGroup = done.Group, TitleText = done.Title, Message = message });
+        MenuKit.Button(done.Card, "OkButton", "OK", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.DeleteDone.CloseModal, new Vector2(0, 110));
+        account.DeleteConfirmationPanel = p.DeleteDone;
+
+        var wait = ScreenKit.Fill("WaitPanel", layer);
+        var group = wait.AddComponent<FadeGroup>();
+        MenuKit.Picture(ScreenKit.Fill("Dim", wait), null, Theme.Overlay, true);
+        var box = MenuKit.Place(wait, "Box", new Vector2(0.5f, 0.5f), new Vector2(520, 200));
+        MenuKit.Card(box);
+        MenuKit.Text(box, "Please wait…", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter, true);
+        // Left active but clear, so it registers itself when the menu starts; its first opening shows it.
+        group.Alpha = 0;
+        group.BlocksInput = false;
+        group.Interactable = false;
+        p.Wait = wait.AddComponent(new IAPLoadBlockerModal { _canvasGroup = group });
+        return p;
+    }
+
+    static SupportQuestionsPanel BuildQuestions(GameObject layer)
+    {
+        var d = MenuDialog.Build(layer, "QuestionsPopup", "Questions & Answers", new Vector2(980, 1600));
+        var viewport = MenuKit.Inset(d.Card, "List", 30, 40, 30, 170);
+        var content = new GameObject("Content", viewport);
+        content.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = new Vector2(0, 400);
+        var scroll = viewport.AddComponent(new ScrollView { Content = content.Transform });
+        var empty = MenuKit.Text(MenuKit.Place(d.Card, "Empty", new Vector2(0.5f, 0.6f), new Vector2(800, 200)), "The questions could not be read. Please write to us instead.", Theme.BodySize, Theme.InkSoft);
+        var panel = d.Root.AddComponent(new SupportQuestionsPanel { _canvasGroup = d.Group, Content = content, Scroll = scroll, EmptyText = empty });
+        try { panel.Questions = SupportQuestions.Load(PlatformPaths.AssetsPath); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reading the support questions: " + e.Message);
+            EditorLogger.LogException(e);
+        }
+        d.Close.Clicked += panel.CloseModal;
+        return panel;
+    }
+
+    static ModalPanel BuildLicence(GameObject layer, LegalLinker legal)
+    {
+        var d = MenuDialog.Build(layer, "LicencePopup", "Licences", new Vector2(980, 1600));
+        var viewport = MenuKit.Inset(d.Card, "Text", 50, 40, 40, 170);
+        var content = new GameObject("Content", viewport);
+        content.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        string text;
+        try { text = File.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, LicenceFile)).Replace("\r\n", "\n").Replace("\t", "    "); }
+        catch (Exception e)
+        {
+            EditorLogger.Error("Error reading the licence text: " + e.Message);
+            text = "The licence text could not be read.";
+        }
+        // Fixed-size text in a tall box: the list scrolls instead of shrinking the letters.
+        float lines = 0;
+        foreach (var line in text.Split('\n')) lines += Math.Max(1, MathF.Ceiling(line.Length / 56f));
+        content.Transform.SizeDelta = new Vector2(0, lines * 34 * 1.2f + 40);
+        var label = content.AddComponent(new Label
+        {
+            Text = "", FontSize = 28, Color = Theme.Ink, Alignment = TextAnchor.UpperLeft, WordWrap = true, Glyphs = Theme.Glyphs, AutoSize = false,
+        });
+        viewport.AddComponent(new ScrollView { Content = content.Transform });
+        legal.LicenseText = text;
+        legal.LicenseTextBox = label;
+        var panel = d.Root.AddComponent(new ModalPanel { _canvasGroup = d.Group });
+        d.Close.Clicked += panel.CloseModal;
+        return panel;
+    }
+}
