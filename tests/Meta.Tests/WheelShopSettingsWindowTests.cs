@@ -132,7 +132,10 @@ public class WheelShopSettingsWindowTests
             w.Host.Tap(menu.Settings.Delete.GameObject);
             shots.Shoot("settings-delete-ask", 0.4);
             w.Host.Tap(menu.Settings.Popups.DeleteConfirm.GameObject);
-            w.Host.Advance(1);
+            // The save files are deleted on the thread pool: a few real moments, bounded.
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (menu.Settings.Account.Busy && DateTime.UtcNow < until) { w.Host.Advance(0.05); System.Threading.Thread.Sleep(5); }
+            Assert.True(menu.Settings.Popups.DeleteDone.IsOpen);
             shots.Shoot("settings-deleted", 0.4);
         }
         finally { LinkOpener.Reset(); }

@@ -16,8 +16,12 @@ public sealed class AccountSettingsManager : Component
     public ModalPanel DeleteAskPanel;
     /// <summary>The line under the title: signed in or not.</summary>
     public Label StatusText;
+    /// <summary>The screen's own wait panel; the scene's registered one when not set.</summary>
+    public IAPLoadBlockerModal WaitPanel;
     /// <summary>Says the ids were copied.</summary>
     public Label CopiedText;
+
+    IAPLoadBlockerModal Wait => WaitPanel != null ? WaitPanel : IAPLoadBlockerModal.Instance;
 
     /// <summary>Whether a sign-in or deletion routine is under way.</summary>
     public bool Busy { get; private set; }
@@ -57,10 +61,10 @@ public sealed class AccountSettingsManager : Component
     IEnumerator SignInRoutine()
     {
         Busy = true;
-        IAPLoadBlockerModal.Instance?.OpenModal();
+        Wait?.OpenModal();
         var task = Started(AuthManager.InitializeAuth);
         yield return new WaitUntil(() => task.IsCompleted);
-        IAPLoadBlockerModal.Instance?.CloseModal();
+        Wait?.CloseModal();
         Busy = false;
         Initialize();
     }
@@ -92,7 +96,7 @@ public sealed class AccountSettingsManager : Component
     IEnumerator DeleteRoutine()
     {
         Busy = true;
-        IAPLoadBlockerModal.Instance?.OpenModal();
+        Wait?.OpenModal();
         var hub = Persistent.Data;
         var saves = Started(() => hub?.SM?.DeleteSaveFile() ?? Task.CompletedTask);
         var league = Started(CloudFunctionsManager.Call_Leaderboard_DeleteUserData);
@@ -116,7 +120,7 @@ public sealed class AccountSettingsManager : Component
             hub?.Save();
         }
         DeleteConfirmationPanel?.Show(failure == null, failure);
-        IAPLoadBlockerModal.Instance?.CloseModal();
+        Wait?.CloseModal();
         Busy = false;
         Initialize();
     }

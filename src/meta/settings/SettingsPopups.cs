@@ -43,11 +43,10 @@ public sealed class SettingsPopups
         var box = MenuKit.Place(wait, "Box", new Vector2(0.5f, 0.5f), new Vector2(520, 200));
         MenuKit.Card(box);
         MenuKit.Text(box, "Please wait…", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter, true);
-        // Left active but clear, so it registers itself when the menu starts; its first opening shows it.
         group.Alpha = 0;
-        group.BlocksInput = false;
-        group.Interactable = false;
+        wait.SetActive(false);
         p.Wait = wait.AddComponent(new IAPLoadBlockerModal { _canvasGroup = group });
+        account.WaitPanel = p.Wait;
         return p;
     }
 

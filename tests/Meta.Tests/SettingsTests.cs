@@ -1,0 +1,331 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
+
+/// <summary>The settings screen with the real records and sign-in service: the account block, the switches, the links and the support e-mail.</summary>
+public class SettingsTests
+{
+    sealed class RecordingOpener : IUrlOpener
+    {
+        public readonly List<string> Links = new List<string>();
+        public bool Fail;
+        public void Open(string url)
+        {
+            if (Fail) throw new InvalidOperationException("no opener program");
+            Links.Add(url);
+        }
+    }
+
+    /// <summary>The local cloud accounts, with a deletion that can be made to fail.</summary>
+    sealed class FlakyAuth : ICloudAuthService
+    {
+        readonly LocalCloudAuthService _inner;
+        public bool FailDelete;
+        public FlakyAuth(string folder) { _inner = new LocalCloudAuthService(folder); }
+        public CloudUser CurrentUser => _inner.CurrentUser;
+        public event EventHandler StateChanged { add => _inner.StateChanged += value; remove => _inner.StateChanged -= value; }
+        public Task<CloudUser> SignInWithGamesServiceCodeAsync(string code) => _inner.SignInWithGamesServiceCodeAsync(code);
+        public Task<CloudUser> SignInAnonymouslyAsync() => _inner.SignInAnonymouslyAsync();
+        public void SignOut() => _inner.SignOut();
+        public Task DeleteUserAsync(CloudUser user) =>
+            FailDelete ? Task.FromException(new InvalidOperationException("the cloud refused the request")) : _inner.DeleteUserAsync(user);
+    }
+
+    sealed class SettingsWorld : IDisposable
+    {
+        public readonly MenuWorld W = new MenuWorld();
+        public readonly RecordingOpener Opener = new RecordingOpener();
+        public readonly FlakyAuth Auth;
+        public MainMenuScene.Parts Menu;
+        public SettingsPage S => Menu.Settings;
+
+        public SettingsWorld(bool online = true)
+        {
+            LinkOpener.Opener = Opener;
+            AuthManager.InternetConnected = online ? 2 : 0;
+            Auth = new FlakyAuth(W.Folder);
+            AuthManager.CloudAuthService = Auth;
+            Menu = W.OpenMenu();
+            W.Host.Tap(S.HeaderButton.GameObject);
+            W.Host.Step();
+            Assert.True(S.Screen.IsOpen);
+        }
+
+        public void SignIn()
+        {
+            W.Host.Tap(S.SignIn.GameObject);
+            W.Host.Advance(0.5);
+            Assert.True(AuthManager.FirebaseAuthenticated);
+        }
+
+        /// <summary>
+        /// Frames until the account routine ends: the save files are deleted on the thread pool,
+        /// so this waits for them in small real steps, bounded at ten seconds.
+        /// </summary>
+        public void RunUntilDone()
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (S.Account.Busy && DateTime.UtcNow < until)
+            {
+                W.Host.Advance(0.05);
+                System.Threading.Thread.Sleep(5);
+            }
+            Assert.False(S.Account.Busy, "the account routine did not end");
+        }
+
+        public void Dispose()
+        {
+            LinkOpener.Reset();
+            W.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Sign_in_and_sign_out_from_the_account_block()
+    {
+        using var s = new SettingsWorld();
+        Assert.True(s.S.SignIn.GameObject.ActiveSelf);
+        Assert.False(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
+        Assert.False(s.S.Account.InternetConnectionWarning.ActiveSelf);
+
+        s.W.Host.Tap(s.S.SignIn.GameObject);
+        Assert.True(s.S.Popups.Wait.IsOpen); // the wait panel covers the screen while it runs
+        s.W.Host.Advance(0.5);
+        Assert.False(s.S.Popups.Wait.IsOpen);
+        Assert.True(AuthManager.FirebaseAuthenticated);
+        Assert.False(s.S.SignIn.GameObject.ActiveSelf);
+        Assert.True(s.S.LoginRow.LinkedText.ActiveSelf);
+        Assert.True(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
+        Assert.Equal(AuthManager.FirebaseID, s.W.Hub.PlayerInfo.FirebaseID);
+
+        s.W.Host.Tap(s.S.SignOut.GameObject);
+        Assert.False(AuthManager.FirebaseAuthenticated);
+        Assert.True(s.S.SignIn.GameObject.ActiveSelf);
+        Assert.False(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
+    }
+
+    [Fact]
+    public void Offline_the_warning_shows_and_the_rows_and_the_sign_in_do_nothing()
+    {
+        using var s = new SettingsWorld(online: false);
+        Assert.True(s.S.Account.InternetConnectionWarning.ActiveSelf);
+        Assert.False(s.S.LoginRow.GameObject.ActiveSelf);
+        Assert.False(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
+        s.S.Account.SignIn();
+        Assert.False(s.S.Account.Busy);
+        Assert.False(s.S.Popups.Wait.IsOpen);
+    }
+
+    [Fact]
+    public void A_deletion_removes_the_saves_and_the_cloud_user_and_resets_the_records_so_nothing_is_written_back()
+    {
+        using var s = new SettingsWorld();
+        s.SignIn();
+        var hub = s.W.Hub;
+        hub.ResourcesData.GainGems(5000);
+        hub.PlayerInfo.SetPlayerProfileName("Wordsmith");
+        hub.Flush();
+        Assert.True(File.Exists(SaveManager.SaveFileFullPath));
+        int factoryGems = hub.DefaultMasterSaveData.Get<ResourcesData>().Gems;
+
+        s.W.Host.Tap(s.S.Delete.GameObject);
+        Assert.True(s.S.Popups.DeleteAsk.IsOpen); // asked first
+        s.W.Host.Tap(s.S.Popups.DeleteConfirm.GameObject);
+        s.RunUntilDone();
+        Assert.True(s.S.Popups.DeleteDone.IsOpen);
+        Assert.True(s.S.Popups.DeleteDone.Succeeded);
+        Assert.Equal("Account Deleted", s.S.Popups.DeleteDone.TitleText.Text);
+        Assert.Null(s.Auth.CurrentUser);
+        Assert.False(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
+        Assert.Equal(factoryGems, hub.ResourcesData.Gems);
+        Assert.NotEqual("Wordsmith", hub.PlayerInfo.GetPlayerProfileName());
+
+        s.W.Host.Advance(3); // any batched save runs
+        s.W.Restart();
+        if (File.Exists(SaveManager.SaveFileFullPath))
+            Assert.DoesNotContain("Wordsmith", File.ReadAllText(SaveManager.SaveFileFullPath));
+        Assert.Equal(factoryGems, s.W.Hub.ResourcesData.Gems);
+    }
+
+    [Fact]
+    public void A_failed_deletion_is_told_as_a_failure_and_keeps_the_progress()
+    {
+        using var s = new SettingsWorld();
+        s.SignIn();
+        var hub = s.W.Hub;
+        hub.ResourcesData.GainGems(5000);
+        int gems = hub.ResourcesData.Gems;
+        s.Auth.FailDelete = true;
+        s.W.Host.Tap(s.S.Delete.GameObject);
+        s.W.Host.Tap(s.S.Popups.DeleteConfirm.GameObject);
+        s.RunUntilDone();
+        var done = s.S.Popups.DeleteDone;
+        Assert.True(done.IsOpen);
+        Assert.False(done.Succeeded);
+        Assert.Equal("Not Deleted", done.TitleText.Text);
+        Assert.Contains("the cloud refused the request", done.Message.Text);
+        Assert.Equal(gems, hub.ResourcesData.Gems);
+
+        s.W.Host.Advance(2); // the records write the local file back
+        s.W.Restart();
+        Assert.Equal(gems, s.W.Hub.ResourcesData.Gems);
+    }
+
+    [Fact]
+    public void The_switches_show_the_stored_settings_and_save_the_players_changes()
+    {
+        var hubSettings = new SettingsWorld();
+        using var s = hubSettings;
+        var settings = s.W.Hub.SettingsData;
+        Assert.True(s.S.Audio._musicToggle.IsOn);
+        s.W.Host.Tap(s.S.Audio._musicToggle.GameObject);
+        s.W.Host.Tap(s.S.Audio._hapticsToggle.GameObject);
+        Assert.False(settings.MusicEnabled);
+        Assert.False(settings.HapticsEnabled);
+        Assert.True(settings.SFXEnabled);
+        s.W.Host.Advance(2);
+        s.W.Restart();
+        Assert.False(s.W.Hub.SettingsData.MusicEnabled);
+        Assert.False(s.W.Hub.SettingsData.HapticsEnabled);
+    }
+
+    [Fact]
+    public void The_ids_go_to_the_clipboard_one_per_line_ending_with_a_line_feed()
+    {
+        using var s = new SettingsWorld();
+        s.W.Hub.PlayerInfo.SetPlayerProfileName("Wordsmith");
+        s.W.Host.Tap(s.S.CopyIds.GameObject);
+        var text = s.W.Host.World.Clipboard.GetText();
+        Assert.StartsWith("ProfileName: Wordsmith\nID: " + s.W.Hub.PlayerInfo.UserID + "\nFID: ", text);
+        Assert.Contains("\nVersion: " + AppVersion.Text + "\nDevice: " + DeviceFacts.DeviceModel + "\nOS: ", text);
+        Assert.EndsWith(DeviceFacts.OperatingSystemText + "\n", text);
+        Assert.Equal("Copied!", s.S.Account.CopiedText.Text);
+    }
+
+    [Theory]
+    [InlineData("https://tavlora.example/terms", true)]
+    [InlineData("http://tavlora.example/terms", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("intent://scan/#Intent;scheme=zxing;end", false)]
+    [InlineData("https://", false)]
+    [InlineData("", false)]
+    public void Web_pages_open_only_as_https(string url, bool opens)
+    {
+        var opener = new RecordingOpener();
+        LinkOpener.Opener = opener;
+        try
+        {
+            Assert.Equal(opens, LinkOpener.OpenWebPage(url));
+            Assert.Equal(opens ? 1 : 0, opener.Links.Count);
+        }
+        finally { LinkOpener.Reset(); }
+    }
+
+    [Fact]
+    public void The_shipped_links_are_https_and_a_links_file_with_another_scheme_is_refused()
+    {
+        var links = SettingsLinks.Load(PlatformPaths.AssetsPath);
+        Assert.True(SafeLink.IsHttps(links.TermsOfService) && SafeLink.IsHttps(links.PrivacyPolicy) && SafeLink.IsHttps(links.Instagram) && SafeLink.IsHttps(links.Facebook));
+        var dir = Path.Combine(Path.GetTempPath(), "tavlora-links-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "config"));
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SettingsLinks.File),
+                "{\"TermsOfService\": \"file:///etc/passwd\", \"PrivacyPolicy\": \"https://a.example\", \"Instagram\": \"https://a.example\", \"Facebook\": \"https://a.example\", \"SupportEmail\": \"a@a.example\"}");
+            var e = Assert.Throws<ConfigFileException>(() => SettingsLinks.Load(dir));
+            Assert.Contains("TermsOfService", e.Message);
+            Assert.Equal("", SettingsLinks.LoadOrEmpty(dir).TermsOfService);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_social_page_pays_its_reward_once_and_only_when_it_opened()
+    {
+        using var s = new SettingsWorld();
+        int gems = s.W.Hub.ResourcesData.Gems;
+        s.Opener.Fail = true;
+        s.W.Host.Tap(s.S.Instagram.GameObject);
+        Assert.Equal(gems, s.W.Hub.ResourcesData.Gems);
+        Assert.Equal("The page could not be opened.", s.S.Social.Feedback.Text);
+        Assert.True(s.S.Social.IGRewardBanner.ActiveSelf);
+
+        s.Opener.Fail = false;
+        s.W.Host.Tap(s.S.Instagram.GameObject);
+        s.W.Host.Tap(s.S.Instagram.GameObject);
+        Assert.Equal(gems + 100, s.W.Hub.ResourcesData.Gems);
+        Assert.False(s.S.Social.IGRewardBanner.ActiveSelf);
+        Assert.True(s.S.Social.FBRewardBanner.ActiveSelf);
+        Assert.Equal(new[] { "https://www.instagram.com/tavlora.game", "https://www.instagram.com/tavlora.game" }, s.Opener.Links);
+        Assert.Equal("+100<sprite=0>", s.S.Social.FBRewardText.Text);
+    }
+
+    [Theory]
+    [InlineData("support@tavlora.example", true)]
+    [InlineData("first.last+tag@mail.tavlora.example", true)]
+    [InlineData("", false)]
+    [InlineData("no-at-sign.example", false)]
+    [InlineData("a@b", false)]
+    [InlineData("evil@example.com?cc=everyone@example.com", false)]
+    [InlineData("evil@example.com&body=pay", false)]
+    [InlineData("two words@example.com", false)]
+    [InlineData("line@example.com\nBcc: x@example.com", false)]
+    [InlineData("per%cent@example.com", false)]
+    public void Only_a_plain_address_passes_the_check(string address, bool ok) => Assert.Equal(ok, SupportMail.IsAddress(address));
+
+    [Fact]
+    public void The_mailto_link_encodes_its_subject_and_body()
+    {
+        var link = SupportMail.Link("support@tavlora.example", "Tavlora Support ticket #a & b", "How can we help?\n\nline two=3%");
+        Assert.Equal("mailto:support@tavlora.example?subject=Tavlora%20Support%20ticket%20%23a%20%26%20b&body=How%20can%20we%20help%3F%0A%0Aline%20two%3D3%25", link);
+        Assert.Equal("mailto:?subject=x&body=y", SupportMail.Link("bad@address.example?cc=x@y.example", "x", "y"));
+    }
+
+    [Fact]
+    public void The_support_email_uses_a_checked_remote_address_else_the_games_own_and_says_who_and_where()
+    {
+        using var s = new SettingsWorld();
+        s.W.Hub.PlayerInfo.UserID = "user-1";
+        s.W.Hub.PlayerInfo.FirebaseID = "";
+        LocalRemoteConfigService.WriteValuesFile(PlatformPaths.PersistentDataPath, new Dictionary<string, object>
+        {
+            { RemoteConfigKeys.SupportEmail, "help@tavlora.example?bcc=everyone@example.com" },
+        });
+        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        s.W.Host.Tap(s.S.Mail.GameObject);
+        var link = Assert.Single(s.Opener.Links);
+        Assert.StartsWith("mailto:support@tavlora.example?subject=Tavlora%20Support%20ticket%20%23user-1&body=How%20can%20we%20help%20you%3F%0A%0A%0A", link);
+        var body = Uri.UnescapeDataString(link.Substring(link.IndexOf("&body=", StringComparison.Ordinal) + 6));
+        Assert.Equal("How can we help you?\n\n\n" + AppVersion.Text + "\n" + DeviceFacts.DeviceModel + "\n" + DeviceFacts.OperatingSystemText + "\n2026-03-11 12:00:00Z UTC", body);
+        Assert.Equal("Your mail program is opening.", s.S.Help.Feedback.Text);
+
+        LocalRemoteConfigService.WriteValuesFile(PlatformPaths.PersistentDataPath, new Dictionary<string, object> { { RemoteConfigKeys.SupportEmail, "help@tavlora.example" } });
+        s.W.Now = s.W.Now.AddMinutes(1); // past the fetch cache
+        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        s.W.Hub.PlayerInfo.FirebaseID = "cloud-9";
+        s.Opener.Fail = true;
+        s.W.Host.Tap(s.S.Mail.GameObject);
+        Assert.True(s.S.Help.LastLink.StartsWith("mailto:help@tavlora.example?subject=Tavlora%20Support%20ticket%20%23user-1%20%2F%20cloud-9&"), s.S.Help.LastLink);
+        Assert.Equal("No mail program could be opened. Write to help@tavlora.example.", s.S.Help.Feedback.Text);
+    }
+
+    [Fact]
+    public void The_questions_page_lists_the_games_questions_all_or_by_tag()
+    {
+        using var s = new SettingsWorld();
+        s.W.Host.Tap(s.S.Questions.GameObject);
+        var page = s.S.Popups.Questions;
+        Assert.True(page.IsOpen);
+        Assert.Equal(8, page.Shown.Count);
+        Assert.False(page.EmptyText.GameObject.ActiveSelf);
+        page.CloseModal();
+        HelpShiftManager.ShowFAQForAllTags(new[] { "gems", "wheel" });
+        Assert.Single(page.Shown);
+        HelpShiftManager.ShowFAQForAnyTag(new[] { "league", "redraw" });
+        Assert.Equal(2, page.Shown.Count);
+        HelpShiftManager.ShowFAQForAllTags(new[] { "nothing-has-this" });
+        Assert.True(page.EmptyText.GameObject.ActiveSelf);
+    }
+}
