@@ -59,20 +59,9 @@ public class SettingsTests
             Assert.True(AuthManager.FirebaseAuthenticated);
         }
 
-        /// <summary>
-        /// Frames until the account routine ends: the save files are deleted on the thread pool,
-        /// so this waits for them in small real steps, bounded at ten seconds.
-        /// </summary>
-        public void RunUntilDone()
-        {
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (S.Account.Busy && DateTime.UtcNow < until)
-            {
-                W.Host.Advance(0.05);
-                System.Threading.Thread.Sleep(5);
-            }
-            Assert.False(S.Account.Busy, "the account routine did not end");
-        }
+        /// <summary>Frames until the account routine ends; the save files are deleted on the thread pool.</summary>
+        public void RunUntilDone() =>
+            Assert.True(HeadlessWaits.StepUntil(W.Host, () => !S.Account.Busy, 600, () => S.Account.Busy), "the account routine did not end");
 
         public void Dispose()
         {

@@ -132,9 +132,8 @@ public class WheelShopSettingsWindowTests
             w.Host.Tap(menu.Settings.Delete.GameObject);
             shots.Shoot("settings-delete-ask", 0.4);
             w.Host.Tap(menu.Settings.Popups.DeleteConfirm.GameObject);
-            // The save files are deleted on the thread pool: a few real moments, bounded.
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (menu.Settings.Account.Busy && DateTime.UtcNow < until) { w.Host.Advance(0.05); System.Threading.Thread.Sleep(5); }
+            // The save files are deleted on the thread pool.
+            HeadlessWaits.StepUntil(w.Host, () => !menu.Settings.Account.Busy, 600, () => menu.Settings.Account.Busy);
             Assert.True(menu.Settings.Popups.DeleteDone.IsOpen);
             shots.Shoot("settings-deleted", 0.4);
         }
