@@ -121,9 +121,19 @@ public sealed class WindowHost : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, _screenshotPath);
+            // Written beside its place, then moved in whole: a reader (or another run shooting into the
+            // same folder) never meets half a picture.
+            var path = _screenshotPath;
+            var partial = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".",
+                "." + Path.GetFileNameWithoutExtension(path) + "-" + Environment.ProcessId + Path.GetExtension(path));
+            Raylib.ExportImage(image, partial);
             Raylib.UnloadImage(image);
             _screenshotPath = null;
+            try { if (File.Exists(partial)) File.Move(partial, path, overwrite: true); }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                try { File.Delete(partial); } catch (Exception) { }
+            }
         }
         Raylib.EndDrawing();
         // The audio device opens on a worker once the first frame is up; the world stays silent until then.
