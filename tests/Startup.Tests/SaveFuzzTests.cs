@@ -122,7 +122,7 @@ public class SaveFuzzTests
         byte[] good;
         using (var first = new StartupWorld()) good = RichSave(first);
         var random = new Random(Mutator.Seed + (withCloud ? 1 : 0));
-        int cases = Mutator.Cases(40);
+        int cases = Mutator.Cases(40), cloudRefused = 0;
         for (int c = 0; c < cases; c++)
         {
             using var world = new StartupWorld();
@@ -178,6 +178,7 @@ public class SaveFuzzTests
 
             if (withCloud)
             {
+                if (report.CloudProblem != null) cloudRefused++;
                 var after = CloudFields(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID);
                 bool unchanged = after.Count == cloudBefore.Count && cloudBefore.All(f => after.TryGetValue(f.Key, out var v) && Equals(v, f.Value));
                 if (!unchanged)
@@ -192,6 +193,8 @@ public class SaveFuzzTests
                 }
             }
         }
+        // The cloud side was really read: some damaged documents were found and refused.
+        if (withCloud) Assert.True(cloudRefused > 0, "no damaged cloud document was ever noticed");
     }
 
     static IEnumerable<OrderedDictionary<string, object>> KeptCopies()
