@@ -69,37 +69,31 @@ public sealed unsafe class FontAtlasImages : IDisposable
     public static Task<FontAtlasImages> PrepareInBackground(int pixelSize, int[] codepoints) =>
         Task.Run(() => Prepare(pixelSize, codepoints));
 
-    // Regular at the left, bold to its right; then the mip chain of the whole.
+    // Regular at the left, bold to its right (grey-alpha, as Raylib makes them: white, coverage in alpha);
+    // then the mip chain of the whole.
     private void Compose()
     {
         int width = Regular.Image.Width + (Bold.IsEmpty ? 0 : Bold.Image.Width);
         int rows = Math.Max(Regular.Image.Height, Bold.IsEmpty ? 0 : Bold.Image.Height);
-        var pixels = (byte*)Raylib.MemAlloc((uint)(width * rows * 4));
-        var all = new Span<byte>(pixels, width * rows * 4);
-        // Clear white: filtering at an edge then fades the alpha without darkening the colour.
-        for (int i = 0; i < all.Length; i += 4) { all[i] = all[i + 1] = all[i + 2] = 255; all[i + 3] = 0; }
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * rows * 2));
+        var all = new Span<byte>(pixels, width * rows * 2);
+        for (int i = 0; i < all.Length; i += 2) { all[i] = 255; all[i + 1] = 0; }
         Copy(Regular.Image, pixels, width, 0);
         if (!Bold.IsEmpty)
         {
             Copy(Bold.Image, pixels, width, Regular.Image.Width);
             for (int i = 0; i < Bold.Count; i++) Bold.Recs[i].X += Regular.Image.Width;
         }
-        Combined = new RImage { Data = pixels, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Combined = new RImage { Data = pixels, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Raylib.ImageMipmaps(ref Combined);
     }
 
-    // A grey-alpha glyph image into the RGBA atlas at column x0 (the grey is white wherever a glyph is).
+    // A grey-alpha glyph image into the atlas at column x0.
     private static void Copy(RImage image, byte* atlas, int atlasWidth, int x0)
     {
         var src = (byte*)image.Data;
         for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                byte* s = src + 2 * (y * image.Width + x);
-                byte* d = atlas + 4 * (y * atlasWidth + x0 + x);
-                d[0] = d[1] = d[2] = s[0];
-                d[3] = s[1];
-            }
+            Buffer.MemoryCopy(src + 2 * y * image.Width, atlas + 2 * (y * atlasWidth + x0), 2 * image.Width, 2 * image.Width);
     }
 
     // What Raylib's own loader does, minus the upload: rasterise and pack.

@@ -77,12 +77,13 @@ public sealed partial class RaylibRenderer
             y0 = r.Y + (cellY - m - at.Y) / _matrix.M22;
         }
         float x1 = x0 + entry.Width / _pixelsX, y1 = y0 + entry.Height / _pixelsY;
-        float tw = _atlas.Width, th = _atlas.Height;
+        var atlas = _shapes.Texture;
+        float tw = atlas.Width, th = atlas.Height;
         float u0 = entry.X / tw, u1 = (entry.X + entry.Width) / tw;
         float vTop = entry.Y / th, vBottom = (entry.Y + entry.Height) / th;
 
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_atlas.Id);
+        Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);

@@ -12,19 +12,15 @@ namespace Tavlora.Engine;
 /// <see cref="ShapeAtlas"/>), so the draw calls change texture only between text and shapes. Must be
 /// made after the window exists.
 /// </summary>
-public sealed partial class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Pixel size the font atlases are rasterised at.</summary>
     public const int AtlasSize = 72;
-    // Side of the shape mask atlas.
-    private const int ShapeAtlasSize = 2048;
     private const int Triangles = 0x0004;
     private const int CornerSegments = 8;
 
     private readonly Font _regular, _bold;
     private readonly bool _ownsRegular, _hasBold;
-    // Shape masks; the text atlas is the fonts' texture.
-    private readonly Texture2D _atlas;
     private Viewport _viewport;
     private bool _pushed;
 
@@ -55,12 +51,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
         }
         if (!_hasBold) _bold = _regular;
-        var blank = Raylib.GenImageColor(ShapeAtlasSize, ShapeAtlasSize, new RColor(255, 255, 255, 0));
-        _atlas = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        // Nearest texel: each mask texel lands on one pixel, and nearest sampling is the cheap path of a software rasteriser.
-        Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
-        _shapes = new ShapeAtlas(_atlas, 0, 0, ShapeAtlasSize, ShapeAtlasSize);
+        _shapes = new ShapeAtlas();
         BuildGlyphTables();
     }
 
@@ -184,7 +175,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             FontAtlasImages.FreeFont(_regular);
         }
         if (_hasBold) FontAtlasImages.FreeFont(_bold);
-        Raylib.UnloadTexture(_atlas);
+        _shapes.Dispose();
         UnloadTextures();
     }
 }

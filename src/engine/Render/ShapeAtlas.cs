@@ -7,17 +7,22 @@ namespace Tavlora.Engine;
 /// <see cref="ShapeMask"/>) into a region of the renderer's mask atlas, so a tile face costs one textured quad
 /// a frame instead of dozens of tessellated triangles, all from one texture. A shape is cached
 /// once it has been drawn in two frames within a short while, so shapes whose size animates seldom take room;
-/// a full region is emptied and filled again.
+/// the texture starts small (made at start-up, it must be quick) and a full one is replaced once by one twice
+/// as wide and high, after which a full one is emptied and filled again.
 /// </summary>
-internal sealed class ShapeAtlas
+internal sealed unsafe class ShapeAtlas : IDisposable
 {
+    /// <summary>Side of the texture at first.</summary>
+    public const int FirstSize = 1024;
+    /// <summary>Side it may grow to.</summary>
+    public const int LargestSize = 2048;
     /// <summary>Largest mask kept, in pixels; bigger shapes are drawn as they are.</summary>
     public const float MaxShape = 1024f;
     // At most this many pixels of new masks drawn in one frame; the rest wait a frame.
     private const int MaxPixelsPerFrame = 1 << 20;
 
-    private readonly Texture2D _texture;
-    private readonly int _left, _top, _width, _height;
+    private Texture2D _texture;
+    private int _width, _height;
     private readonly Dictionary<ShapeKey, Rectangle> _entries = new();
     // Shapes missed lately, with the frame they were first missed in; one missed again in a later frame is wanted.
     private readonly Dictionary<ShapeKey, int> _missed = new();
@@ -29,12 +34,27 @@ internal sealed class ShapeAtlas
     private bool _full;
     private byte[] _pixels = new byte[64 * 64 * 4];
 
-    /// <summary>Masks go in the <paramref name="width"/> x <paramref name="height"/> region of <paramref name="texture"/> at (<paramref name="left"/>, <paramref name="top"/>).</summary>
-    public ShapeAtlas(Texture2D texture, int left, int top, int width, int height)
+    /// <summary>Makes the texture (in the current window).</summary>
+    public ShapeAtlas()
     {
-        _texture = texture;
-        (_left, _top, _width, _height) = (left, top, width, height);
+        Make(FirstSize);
         Reset();
+    }
+
+    // Left unfilled: every mask writes its whole entry, and a quad reads only its own entry.
+    private void Make(int side)
+    {
+        _texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = side,
+            Height = side,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        // Nearest texel: each mask texel lands on one pixel, and nearest sampling is a software rasteriser's cheap path.
+        Raylib.SetTextureFilter(_texture, TextureFilter.Point);
+        _width = _height = side;
     }
 
     /// <summary>The atlas texture.</summary>
@@ -62,7 +82,15 @@ internal sealed class ShapeAtlas
     /// <summary>Draws the masks of the shapes met in two frames lately into the texture.</summary>
     public void Prepare()
     {
-        if (_full) Reset();
+        if (_full)
+        {
+            if (_width < LargestSize)
+            {
+                Raylib.UnloadTexture(_texture);
+                Make(LargestSize);
+            }
+            Reset();
+        }
         int pixels = 0;
         foreach (var key in _wanted)
         {
@@ -88,7 +116,7 @@ internal sealed class ShapeAtlas
         _full = false;
     }
 
-    private unsafe void Upload(Rectangle r, byte[] pixels)
+    private void Upload(Rectangle r, byte[] pixels)
     {
         fixed (byte* p = pixels) Raylib.UpdateTextureRec(_texture, r, p);
     }
@@ -105,9 +133,17 @@ internal sealed class ShapeAtlas
             _shelfHeight = 0;
         }
         if (w > _width || _shelfY + h > _height) { entry = default; return false; }
-        entry = new Rectangle(_left + _shelfX, _top + _shelfY, w, h);
+        entry = new Rectangle(_shelfX, _shelfY, w, h);
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
         return true;
+    }
+
+    /// <summary>Frees the texture.</summary>
+    public void Dispose()
+    {
+        if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+        _texture = default;
+        _entries.Clear();
     }
 }
