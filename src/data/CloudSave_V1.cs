@@ -62,12 +62,16 @@ public static class CloudSave_V1
         if (!AuthManager.IsInternetConnected || !AuthManager.FirebaseAuthenticated) return;
         try
         {
+            var db = Database;
+            var id = DocumentId;
             if (newSave || _keepBeforeNextWrite)
             {
                 // Never push defaults (or records made without reading the document) over a cloud
                 // save nobody has kept: copy it first, and send nothing when that cannot be done.
                 var kept = await KeepAsideIfPresent(newSave ? "a new save was about to replace it" : "it could not be read before this write");
                 if (!kept) return;
+                // The store or the user changed meanwhile: these records are not theirs (their flags stay for the next save).
+                if (!ReferenceEquals(db, Database) || id != DocumentId) return;
                 _keepBeforeNextWrite = false;
             }
             var fields = new List<KeyValuePair<string, object>>
@@ -86,8 +90,6 @@ public static class CloudSave_V1
                 sent.Add((record, record.ChangeCount));
             }
 
-            var db = Database;
-            var id = DocumentId;
             var previous = _lastWrite;
             var write = WriteAfter(previous, db, id, fields);
             _lastWrite = write;
