@@ -12,6 +12,9 @@ public static class ArtLibrary
     /// <summary>The shelf behind the library: the installed <c>assets/art</c> folder.</summary>
     public static PictureShelf Shelf => _shelf ??= new PictureShelf(Path.Combine(PlatformPaths.AssetsPath, "art"));
 
+    /// <summary>Swaps in another shelf whose pictures are not read yet (benches of a page's first visit).</summary>
+    public static void UseShelf(PictureShelf shelf) => _shelf = shelf;
+
     /// <summary>The picture named <paramref name="name"/> (file name without extension), e.g. <c>bg_meadowbrook_0</c>, <c>avatar_03</c>, <c>icon_gem</c>.</summary>
     public static Sprite Get(string name) => Shelf.Get(name);
 
