@@ -77,6 +77,14 @@ public sealed class PictureShelf
         lock (_gate) return _sprites.TryGetValue(sprite.Name ?? "", out var known) && ReferenceEquals(known, sprite);
     }
 
+    /// <summary>True when the sprite will draw this frame: a shape drawn in code, or a picture of this shelf already uploaded.</summary>
+    public bool IsDrawable(Sprite sprite)
+    {
+        if (sprite == null) return false;
+        if (!Holds(sprite)) return true;
+        lock (_gate) return _handles.TryGetValue(sprite.Name ?? "", out var h) && !h.Failed && h.RendererState != null;
+    }
+
     /// <summary>Starts reading a picture's pixels on a worker so its first draw only uploads them (for what a screen shows first).</summary>
     public System.Threading.Tasks.Task Prefetch(string name)
     {

@@ -13,7 +13,10 @@ public static class TravelPage
         foreach (var region in Persistent.Data?.Regions ?? new System.Collections.Generic.List<RegionData>())
             markers = Math.Max(markers, region.Nodes.Count - 2);
 
+        // The map reaches up behind the header, so with the strip around the play button (below) it
+        // covers the screen and the scene background need not be drawn under it.
         var viewport = ScreenKit.Fill("Map", page);
+        viewport.Transform.OffsetMax = new Vector2(0, MainMenuScene.HeaderHeight);
         var content = new GameObject("MapContent", viewport);
         content.Transform.SizeDelta = new Vector2(0, MapSize.Y);
         var scroll = viewport.AddComponent(new ScrollView { Content = content.Transform });
@@ -53,6 +56,26 @@ public static class TravelPage
         manager._percentSlider = MenuKit.Bar(MenuKit.Place(card, "Progress", new Vector2(0.5f, 0f), new Vector2(900, 44), new Vector2(0, 50)), Theme.Accent);
 
         page.AddComponent(manager);
+        var holder = ctx.Background?.GameObject.Parent;
+        if (holder != null)
+        {
+            // The strip from the tab bar up to the page's lower edge, where the play button stands.
+            var strip = new GameObject("BackgroundStrip", page);
+            strip.Transform.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
+            strip.Transform.Pivot = new Vector2(0.5f, 0f);
+            strip.Transform.SizeDelta = new Vector2(0, MainMenuScene.PagesBottom - MainMenuScene.TabBarHeight);
+            strip.Transform.AnchoredPosition = new Vector2(0, MainMenuScene.TabBarHeight - MainMenuScene.PagesBottom);
+            strip.AddComponent<RectMask>();
+            strip.SetAsFirstSibling();
+            var copy = new GameObject("Picture", strip);
+            copy.Transform.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            var picture = copy.AddComponent(new Image { RaycastTarget = false });
+            page.AddComponent(new MapCoversBackground
+            {
+                Background = holder.GetComponent<FadeGroup>() ?? holder.AddComponent<FadeGroup>(),
+                SceneBackground = ctx.Background.GetComponent<Image>(), Strip = picture, Map = mapImage,
+            });
+        }
         return manager;
     }
 
