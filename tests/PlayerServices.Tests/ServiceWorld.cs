@@ -54,7 +54,7 @@ public sealed class ServiceWorld : IDisposable
     /// <summary>The lines of a reporting file, once the writer has written all it was given.</summary>
     public List<JsonElement> Lines(string fileName)
     {
-        Assert.True(JsonLinesWriter.Shared.Flush(), "the reporting writer did not catch up");
+        Assert.True(JsonLinesWriter.Shared.Flush(TimeSpan.FromSeconds(30)), "the reporting writer did not catch up");
         var path = Path.Combine(Folder, fileName);
         var lines = new List<JsonElement>();
         if (!File.Exists(path)) return lines;

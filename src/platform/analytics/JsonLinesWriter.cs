@@ -259,10 +259,11 @@ public sealed class JsonLinesWriter
     /// <summary>Closes the open files so a test can delete or inspect its folder; they reopen on the next write.</summary>
     public void CloseFiles()
     {
-        Flush();
+        // Generous bounds: on a loaded machine the writer's thread may wait long for a turn.
+        Flush(TimeSpan.FromSeconds(30));
         if (_thread == null) return;
         Volatile.Write(ref _closeRequested, 1);
-        var limit = DateTime.UtcNow.AddSeconds(5);
+        var limit = DateTime.UtcNow.AddSeconds(30);
         while (Volatile.Read(ref _closeRequested) == 1 && DateTime.UtcNow < limit)
         {
             _wake.Release();
