@@ -27,10 +27,13 @@ public class LevelSceneFloorBench
     /// <summary>Leaves every case out, with a line saying why, when no display is there.</summary>
     public sealed class NeedsDisplay : ManualConfig
     {
+        private static bool _told;
+
         public NeedsDisplay()
         {
             if (WindowHost.HasDisplay) return;
-            System.Console.WriteLine("SKIPPED " + nameof(LevelSceneFloorBench) + ": no display (run it under xvfb-run -a).");
+            if (!_told) System.Console.WriteLine("SKIPPED " + nameof(LevelSceneFloorBench) + ": no display (run it under xvfb-run -a).");
+            _told = true;
             AddFilter(new SimpleFilter(_ => false));
         }
     }
