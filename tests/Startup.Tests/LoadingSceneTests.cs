@@ -91,8 +91,8 @@ public class LoadingSceneTests
         var hub = Persistent.Data;
 
         hub.HotResetSave();
-        // The delete runs on workers; frames are counted only once it is done.
-        HeadlessWaits.StepUntil(host, () => host.World.Scenes.Active.Name == StartupScenes.Loading, 600);
+        // The delete runs on workers: its frames are bounded by real time, not counted.
+        HeadlessWaits.StepUntil(host, () => host.World.Scenes.Active.Name == StartupScenes.Loading, 600, busy: () => Persistent.HotResetting);
         Assert.Equal(StartupScenes.Loading, host.World.Scenes.Active.Name);
         host.Step();
         StepUntil(host, StartupStep.Done);
