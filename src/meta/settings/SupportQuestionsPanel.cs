@@ -36,9 +36,10 @@ public sealed class SupportQuestionsPanel : ModalPanel
         OpenModal();
     }
 
-    // About 38 characters of answer to a line at the body size in this width.
-    static float RowHeight(SupportQuestions.Entry e) =>
-        60 + 56 * MathF.Ceiling(e.Question.Length / 34f) + 50 * MathF.Ceiling(e.Answer.Length / 40f);
+    // About 40 characters of question and 48 of answer to a line in this width.
+    static float QuestionHeight(SupportQuestions.Entry e) => 52 * MathF.Ceiling(e.Question.Length / 40f);
+
+    static float RowHeight(SupportQuestions.Entry e) => 64 + QuestionHeight(e) + 46 * MathF.Ceiling(e.Answer.Length / 48f);
 
     GameObject Row(SupportQuestions.Entry entry, float top, float height)
     {
@@ -48,7 +49,7 @@ public sealed class SupportQuestionsPanel : ModalPanel
         obj.Transform.SizeDelta = new Vector2(RowWidth, height);
         obj.Transform.AnchoredPosition = new Vector2(0, -top);
         MenuKit.Picture(obj, Theme.Rounded, Theme.Ivory);
-        float qHeight = 56 * MathF.Ceiling(entry.Question.Length / 34f);
+        float qHeight = QuestionHeight(entry);
         var q = MenuKit.Inset(obj, "Q", 36, height - 30 - qHeight, 36, 30);
         MenuKit.Text(q, entry.Question, Theme.BodySize + 2, Theme.Ink, TextAnchor.MiddleLeft, true);
         var a = MenuKit.Inset(obj, "A", 36, 24, 36, 30 + qHeight);
