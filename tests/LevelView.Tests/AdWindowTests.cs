@@ -5,13 +5,7 @@ using System.Numerics;
 /// <summary>The local ad service's panels over the level in a real window (under Xvfb on CI), with pixel probes.</summary>
 public class AdWindowTests
 {
-    private static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    private static string ShotFolder() => Screenshots.Folder();
 
     [SkippableFact]
     public void The_banner_the_interstitial_and_the_rewarded_ad_draw_over_the_level()
@@ -115,9 +109,7 @@ public class ConsentWindowTests
             using var cancel = new System.Threading.CancellationTokenSource();
             var request = UserMessagePlatform.RequestConsent(cancel.Token);
             w.Host.Step();
-            var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-            if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-            Directory.CreateDirectory(dir);
+            var dir = Screenshots.Folder();
             var path = Path.Combine(dir, "consent-01-form.png");
             if (File.Exists(path)) File.Delete(path);
             window.RequestScreenshot(path);

@@ -66,9 +66,7 @@ public class LevelAppTests : IDisposable
         using var window = new WindowHost(world);
         world.Scenes.Load(CoreGameplayScene.Name);
         for (int i = 0; i < 150; i++) window.Frame();
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
+        var dir = Screenshots.Folder();
         var path = Path.Combine(dir, "00-first-level-tutorial.png");
         window.RequestScreenshot(path);
         window.Frame();

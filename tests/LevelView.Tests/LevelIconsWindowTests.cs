@@ -8,13 +8,7 @@ using System.Numerics;
 /// </summary>
 public class LevelIconsWindowTests
 {
-    private static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    private static string ShotFolder() => Screenshots.Folder();
 
     private static PngImage Shoot(WindowHost window, string name)
     {

@@ -33,13 +33,7 @@ public class TutorialWindowTests : IDisposable
         try { Directory.Delete(_folder, true); } catch { }
     }
 
-    private static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    private static string ShotFolder() => Screenshots.Folder();
 
     private static void Shoot(WindowHost window, string name)
     {

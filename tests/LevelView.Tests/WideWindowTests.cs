@@ -13,9 +13,7 @@ public class WideWindowTests
         using var window = new WindowHost(world, width: 1200, height: 800);
         window.Frame();
         w.OpenLevel();
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
+        var dir = Screenshots.Folder();
         var path = Path.Combine(dir, "level-wide-window.png");
         if (File.Exists(path)) File.Delete(path);
         window.RequestScreenshot(path);

@@ -11,13 +11,7 @@ public class WindowTests
 {
     private const int Tolerance = 40;
 
-    private static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    private static string ShotFolder() => Screenshots.Folder();
 
     private sealed class Shooter
     {

@@ -3,23 +3,10 @@ using System.IO;
 /// <summary>The league and profile pages and their popups in a real window (under Xvfb on CI): one screenshot of each.</summary>
 public class LeagueProfileWindowTests
 {
-    static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string ShotFolder() => Screenshots.Folder();
 
     static void Shoot(WindowHost window, MenuWorld w, string name, double after)
-    {
-        if (after > 0) w.Host.Advance(after);
-        string path = Path.Combine(ShotFolder(), "menu-" + name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
-        Assert.True(File.Exists(path), "no screenshot was written to " + path);
-    }
+        => new MenuShooter { Window = window, W = w, Folder = ShotFolder() }.Shoot(name, after);
 
     [SkippableFact]
     public void The_league_page_and_its_popups()

@@ -8,45 +8,7 @@ using System.Numerics;
 /// </summary>
 public class MenuWindowTests
 {
-    const int Tolerance = 40;
-
-    static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
-    sealed class Shooter
-    {
-        public WindowHost Window;
-        public MenuWorld W;
-        public string Folder;
-        public PngImage Last;
-
-        /// <summary>Runs the world for some seconds on the manual clock, then draws one frame to a PNG.</summary>
-        public PngImage Shoot(string name, double after = 0)
-        {
-            if (after > 0) W.Host.Advance(after);
-            string path = Path.Combine(Folder, "menu-" + name + ".png");
-            if (File.Exists(path)) File.Delete(path);
-            Window.RequestScreenshot(path);
-            Window.Frame();
-            Assert.True(File.Exists(path), "no screenshot was written to " + path);
-            Last = PngImage.Read(path);
-            return Last;
-        }
-
-        public void AssertNear(Color expected, Vector2 world, string what)
-        {
-            var px = Window.Viewport.WorldToWindow(world);
-            var (r, g, b) = Last[(int)px.X, (int)px.Y];
-            int er = (int)(expected.R * 255), eg = (int)(expected.G * 255), eb = (int)(expected.B * 255);
-            bool ok = Math.Abs(r - er) <= Tolerance && Math.Abs(g - eg) <= Tolerance && Math.Abs(b - eb) <= Tolerance;
-            Assert.True(ok, $"{what}: expected about ({er},{eg},{eb}) at {world}, found ({r},{g},{b})");
-        }
-    }
+    static string ShotFolder() => Screenshots.Folder();
 
     [SkippableFact]
     public void Every_menu_page_and_popup()
@@ -55,7 +17,7 @@ public class MenuWindowTests
         var world = new World();
         using var w = new MenuWorld(world: world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
         window.Frame();
 
         // A player part-way through the first region, back from a level that reaches the next node.
@@ -169,7 +131,7 @@ public class MenuWindowTests
         var world = new World();
         using var w = new MenuWorld(world: world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
         window.Frame();
         w.Hub.TravelData.QueueTravelDistance(200);
         Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1_TO_2_TRANSITION;
@@ -196,7 +158,7 @@ public class MenuWindowTests
         var world = new World();
         using var w = new MenuWorld(world: world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
         window.Frame();
         w.Hub.CollectionsData.GetCollection("Kitchen").SpellWord(2);
         Persistent.TUTORIAL_SEQUENCE = TutorialSequence.COLLECTIONS;
@@ -217,7 +179,7 @@ public class MenuWindowTests
         var world = new World();
         using var w = new MenuWorld(world: world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
         window.Frame();
         w.Hub.TravelData.CurrentRegion = 6;
         var book = w.Hub.CollectionsData.Collections[^1];

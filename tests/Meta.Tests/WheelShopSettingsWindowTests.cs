@@ -8,30 +8,7 @@ using System.Numerics;
 /// </summary>
 public class WheelShopSettingsWindowTests
 {
-    static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
-    sealed class Shooter
-    {
-        public WindowHost Window;
-        public MenuWorld W;
-        public string Folder;
-
-        public void Shoot(string name, double after = 0)
-        {
-            if (after > 0) W.Host.Advance(after);
-            string path = Path.Combine(Folder, "menu-" + name + ".png");
-            if (File.Exists(path)) File.Delete(path);
-            Window.RequestScreenshot(path);
-            Window.Frame();
-            Assert.True(File.Exists(path), "no screenshot was written to " + path);
-        }
-    }
+    static string ShotFolder() => Screenshots.Folder();
 
     [SkippableFact]
     public void The_prize_wheel()
@@ -40,7 +17,7 @@ public class WheelShopSettingsWindowTests
         var world = new World();
         using var w = new MenuWorld(world: world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
         window.Frame();
         w.Hub.DailyBonusData.RegisterLoginAndHandleDailyBonus();
         for (int i = 0; i < 4; i++) w.Hub.DailyBonusData.AddLevelPlayedToday();
@@ -67,7 +44,7 @@ public class WheelShopSettingsWindowTests
             var world = new World();
             using var w = new MenuWorld(world: world);
             using var window = new WindowHost(world);
-            var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+            var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
             window.Frame();
             AuthManager.InternetConnected = 2;
             w.Hub.ResourcesData.RegisterLoginAndCheckRewardedAds();
@@ -102,7 +79,7 @@ public class WheelShopSettingsWindowTests
         var world = new World();
         using var w = new MenuWorld(world: world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, W = w, Folder = ShotFolder() };
+        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
         window.Frame();
         var opened = new List<string>();
         LinkOpener.Opener = new RecordingOpener(opened);

@@ -8,13 +8,7 @@ using System.IO;
 /// </summary>
 public class BadInputWindowTests
 {
-    static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string ShotFolder() => Screenshots.Folder();
 
     static void Shoot(WindowHost window, string name)
     {

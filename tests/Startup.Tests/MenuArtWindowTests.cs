@@ -8,13 +8,7 @@ using System.Numerics;
 /// </summary>
 public class MenuArtWindowTests
 {
-    static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string ShotFolder() => Screenshots.Folder();
 
     static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 

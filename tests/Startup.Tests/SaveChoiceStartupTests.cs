@@ -131,13 +131,7 @@ public class SaveChoiceStartupTests
         Assert.Equal("Returning", Persistent.Data.PlayerInfo.GetPlayerProfileName());
     }
 
-    static string ShotFolder()
-    {
-        var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-        if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "tavlora-screenshots");
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string ShotFolder() => Screenshots.Folder();
 
     [SkippableFact]
     public void The_save_choice_shows_in_the_window_during_start_up()
