@@ -2,30 +2,9 @@ using System;
 using System.IO;
 
 /// <summary>The game's window entry prepares a new player's first level with its tutorial.</summary>
-public class LevelAppTests : IDisposable
+public class LevelAppTests : OfflinePlayerFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavlora-level-app-tests", Guid.NewGuid().ToString("N"));
-
-    public LevelAppTests()
-    {
-        Persistent.ResetProcessState();
-        CloudSave_V1.Reset();
-        AuthManager.Reset();
-        AuthManager.InternetConnected = 0;
-        CrashReporter.EchoToConsole = false;
-        DeveloperLog.EchoToConsole = false;
-        Directory.CreateDirectory(_folder);
-        PlatformPaths.DataFolderOverride = _folder;
-    }
-
-    public void Dispose()
-    {
-        Persistent.ResetProcessState();
-        TutorialStageManager.ResetForTests();
-        PlatformPaths.DataFolderOverride = null;
-        AuthManager.Reset();
-        try { Directory.Delete(_folder, true); } catch { }
-    }
+    public LevelAppTests() : base("tavlora-level-app-tests") { }
 
     [Fact]
     public void TheFirstLevelOpensForANewPlayerInTheFirstTutorial()

@@ -6,31 +6,9 @@ using System.Linq;
 /// The level scene's tutorial parts, headless: controls that do nothing look greyed, the gates and
 /// one-time popups, the spotlights keeping input to what a stage asks, and hints gone at the level end.
 /// </summary>
-public class TutorialLevelPartsTests : IDisposable
+public class TutorialLevelPartsTests : OfflinePlayerFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavlora-tutorial-parts-tests", Guid.NewGuid().ToString("N"));
-
-    public TutorialLevelPartsTests()
-    {
-        Persistent.ResetProcessState();
-        TutorialStageManager.ResetForTests();
-        CloudSave_V1.Reset();
-        AuthManager.Reset();
-        AuthManager.InternetConnected = 0;
-        CrashReporter.EchoToConsole = false;
-        DeveloperLog.EchoToConsole = false;
-        Directory.CreateDirectory(_folder);
-        PlatformPaths.DataFolderOverride = _folder;
-    }
-
-    public void Dispose()
-    {
-        Persistent.ResetProcessState();
-        TutorialStageManager.ResetForTests();
-        PlatformPaths.DataFolderOverride = null;
-        AuthManager.Reset();
-        try { Directory.Delete(_folder, true); } catch { }
-    }
+    public TutorialLevelPartsTests() : base("tavlora-tutorial-parts-tests") { }
 
     private HeadlessHost Open(int lifetime, TutorialSequence phase, bool wordGoalSeen = true)
     {

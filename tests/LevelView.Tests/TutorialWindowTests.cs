@@ -7,31 +7,9 @@ using System.Numerics;
 /// The tutorial levels in a real window (under Xvfb on CI), played by following the pointers:
 /// screenshots of the cards and hands at the moments that matter, and of the end card.
 /// </summary>
-public class TutorialWindowTests : IDisposable
+public class TutorialWindowTests : OfflinePlayerFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tavlora-tutorial-window-tests", Guid.NewGuid().ToString("N"));
-
-    public TutorialWindowTests()
-    {
-        Persistent.ResetProcessState();
-        TutorialStageManager.ResetForTests();
-        CloudSave_V1.Reset();
-        AuthManager.Reset();
-        AuthManager.InternetConnected = 0;
-        CrashReporter.EchoToConsole = false;
-        DeveloperLog.EchoToConsole = false;
-        Directory.CreateDirectory(_folder);
-        PlatformPaths.DataFolderOverride = _folder;
-    }
-
-    public void Dispose()
-    {
-        Persistent.ResetProcessState();
-        TutorialStageManager.ResetForTests();
-        PlatformPaths.DataFolderOverride = null;
-        AuthManager.Reset();
-        try { Directory.Delete(_folder, true); } catch { }
-    }
+    public TutorialWindowTests() : base("tavlora-tutorial-window-tests") { }
 
     private static string ShotFolder() => Screenshots.Folder();
 

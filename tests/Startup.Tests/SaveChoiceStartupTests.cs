@@ -131,8 +131,6 @@ public class SaveChoiceStartupTests
         Assert.Equal("Returning", Persistent.Data.PlayerInfo.GetPlayerProfileName());
     }
 
-    static string ShotFolder() => Screenshots.Folder();
-
     [SkippableFact]
     public void The_save_choice_shows_in_the_window_during_start_up()
     {
@@ -155,11 +153,7 @@ public class SaveChoiceStartupTests
                 + ", scene " + world.Scenes.Active?.Name + ", profile " + Persistent.Data?.PlayerInfo.GetPlayerProfileName()
                 + "; crash log: " + string.Join(" | ", CrashReporter.Lines) + ")");
             for (int i = 0; i < 10; i++) window.Frame();
-            var path = Path.Combine(ShotFolder(), "startup-save-choice.png");
-            if (File.Exists(path)) File.Delete(path);
-            window.RequestScreenshot(path);
-            window.Frame();
-            Assert.True(File.Exists(path) && new FileInfo(path).Length > 5000, "no screenshot written to " + path);
+            StartupShots.Shoot(window, "startup-save-choice");
 
             window.World.Run(() => StartupProcess.Instance.SaveChoice.Panel.SelectIntermediary(true));
             clock.Restart();

@@ -7,16 +7,7 @@ using System.IO;
 /// </summary>
 public class StartupWindowTests
 {
-    static string ShotFolder() => Screenshots.Folder();
-
-    static void Shoot(WindowHost window, string name)
-    {
-        var path = Path.Combine(ShotFolder(), name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
-        Assert.True(File.Exists(path) && new FileInfo(path).Length > 5000, "no screenshot written to " + path);
-    }
+    static void Shoot(WindowHost window, string name) => StartupShots.Shoot(window, name);
 
     /// <summary>Frames (real time) until the condition holds.</summary>
     static void FramesUntil(WindowHost window, Func<bool> done, double seconds, string what)
