@@ -114,22 +114,7 @@ public class FailingServicesSessionTests
 
         // A whole level, then the way back behind an interstitial that cannot show.
         Assert.True(menu.Play.Button.Interactable);
-        w.Host.Tap(menu.Play.Button.GameObject);
-        w.Host.StepFrames(2);
-        var scene = CoreGameplayScene.Current;
-        Assert.NotNull(scene);
-        var hands = new BoardHands(w.Host, scene);
-        w.Host.Advance(1.5);
-        var player = new ScriptedPlayer(hands, () => hands.State, hands.MaxWordLength, scene.View.LetterSet);
-        for (int turns = 0; !scene.Controller.LevelEndStarted && turns < 60; turns++)
-            if (player.PlayOneWord() == null) break;
-        for (int i = 0; i < 30 && !scene.Ender.LevelBooked; i++) w.Host.Advance(0.5);
-        Assert.True(scene.Ender.LevelBooked, "the level never ended");
-        int stars = scene.Ender.LastSummary.Stars;
-        w.Host.Advance(12);
-        w.Host.Tap(scene.EndPanel.MenuButton.GameObject);
-        w.Host.Advance(1);
-        Assert.Equal(StartupScenes.Menu, w.Host.World.Scenes.Active.Name);
+        int stars = w.PlayOneLevelBackToMenu().Stars;
 
         // A gem offer's rewarded ad: no ad, a plain no.
         var rewarded = AdsSDKManager.PlayRewardedAd();

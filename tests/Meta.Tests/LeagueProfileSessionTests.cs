@@ -38,21 +38,7 @@ public class LeagueProfileSessionTests
             Assert.Equal(5, w.Hub.PlayerInfo.GetCurrentAvatarID());
 
             // One level through the real board.
-            w.Host.Tap(menu.Play.Button.GameObject);
-            w.Host.StepFrames(2);
-            var scene = CoreGameplayScene.Current;
-            var hands = new BoardHands(w.Host, scene);
-            w.Host.Advance(1.5);
-            var player = new ScriptedPlayer(hands, () => hands.State, hands.MaxWordLength, scene.View.LetterSet);
-            for (int turns = 0; !scene.Controller.LevelEndStarted && turns < 60; turns++)
-                if (player.PlayOneWord() == null) break;
-            for (int i = 0; i < 30 && !scene.Ender.LevelBooked; i++) w.Host.Advance(0.5);
-            Assert.True(scene.Ender.LevelBooked, "the level never ended");
-            int score = scene.Ender.LastSummary.FinalScore;
-            w.Host.Advance(12);
-            w.Host.Tap(scene.EndPanel.MenuButton.GameObject);
-            w.Host.Advance(1);
-            Assert.Equal(StartupScenes.Menu, w.Host.World.Scenes.Active.Name);
+            int score = w.PlayOneLevelBackToMenu().FinalScore;
             w.Host.Advance(6); // the travel walk
             if (w.Menu.Context.TravelReward.IsOpen) w.Host.Tap(w.Menu.Context.TravelReward.CollectButton.GameObject);
             Assert.True(TabManager.CanChangeTabs);

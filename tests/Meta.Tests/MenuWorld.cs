@@ -69,6 +69,31 @@ public sealed class MenuWorld : IDisposable
         return Menu;
     }
 
+    /// <summary>
+    /// Taps Play, plays the level through the real board with the scripted player, and taps the end
+    /// card's menu button; answers the level's summary once the menu is back.
+    /// </summary>
+    public LevelEndSummary PlayOneLevelBackToMenu()
+    {
+        Host.Tap(Menu.Play.Button.GameObject);
+        Host.StepFrames(2);
+        var scene = CoreGameplayScene.Current;
+        Assert.NotNull(scene);
+        var hands = new BoardHands(Host, scene);
+        Host.Advance(1.5);
+        var player = new ScriptedPlayer(hands, () => hands.State, hands.MaxWordLength, scene.View.LetterSet);
+        for (int turns = 0; !scene.Controller.LevelEndStarted && turns < 60; turns++)
+            if (player.PlayOneWord() == null) break;
+        for (int i = 0; i < 30 && !scene.Ender.LevelBooked; i++) Host.Advance(0.5);
+        Assert.True(scene.Ender.LevelBooked, "the level never ended");
+        var summary = scene.Ender.LastSummary;
+        Host.Advance(12);
+        Host.Tap(scene.EndPanel.MenuButton.GameObject);
+        Host.Advance(1);
+        Assert.Equal(StartupScenes.Menu, Host.World.Scenes.Active.Name);
+        return summary;
+    }
+
     /// <summary>Opens a tab as its button would.</summary>
     public void Tab(MainMenuScreen tab)
     {

@@ -18,14 +18,14 @@ public static class Program
             string root = FindRoot();
             string only = Arg(args, "--only");
             string sheet = Arg(args, "--sheet");
-            var spec = ArtSpec.Load(Path.Combine(root, "assets", "config", "art.json"));
+            var art = ArtDescriptions.Load(Path.Combine(root, "assets", "config", "art.json"));
             var accents = ReadAccents(Path.Combine(root, "assets", "config", "collections.json"));
             string outDir = Path.Combine(root, "assets", "art");
             Directory.CreateDirectory(outDir);
             if (args.Contains("--sheet-only")) { ContactSheet.Write(outDir, Path.GetFullPath(sheet ?? "contact-sheet.png"), only); return 0; }
             var sw = Stopwatch.StartNew();
             int made = 0;
-            foreach (var (name, w, h, paint) in Jobs(spec, accents))
+            foreach (var (name, w, h, paint) in Jobs(art, accents))
             {
                 if (only != null && !name.StartsWith(only, StringComparison.Ordinal)) continue;
                 using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -48,9 +48,9 @@ public static class Program
     }
 
     /// <summary>Every picture: its name, pixel size and how to paint it.</summary>
-    public static IEnumerable<(string Name, int W, int H, Action<SKCanvas> Paint)> Jobs(ArtSpec spec, Dictionary<string, string> accents)
+    public static IEnumerable<(string Name, int W, int H, Action<SKCanvas> Paint)> Jobs(ArtDescriptions art, Dictionary<string, string> accents)
     {
-        foreach (var region in spec.Regions)
+        foreach (var region in art.Regions)
         {
             var r = region;
             yield return (r.Map, ScreenWidth, ScreenHeight, c => Landscape.Paint(c, ScreenWidth, ScreenHeight, r, r.MapTime, r.MapSeed, null, map: true));
@@ -60,23 +60,23 @@ public static class Program
                 yield return (b.Name, ScreenWidth, ScreenHeight, c => Landscape.Paint(c, ScreenWidth, ScreenHeight, r, b.Time, b.Seed, b.Add, map: false));
             }
         }
-        foreach (var cover in spec.Covers)
+        foreach (var cover in art.Covers)
         {
             var cv = cover;
             if (!accents.TryGetValue(cv.Collection, out var accent)) throw new InvalidDataException($"Cover {cv.Name}: no collection '{cv.Collection}'.");
             yield return (cv.Name, CoverPainter.Width, CoverPainter.Height, c => CoverPainter.Paint(c, cv, Ink.Hex(accent)));
         }
-        foreach (var avatar in spec.Avatars)
+        foreach (var avatar in art.Avatars)
         {
             var a = avatar;
             yield return (a.Name, AvatarPainter.Size, AvatarPainter.Size, c => AvatarPainter.Paint(c, a));
         }
-        for (int i = 0; i < spec.Trophies.Count; i++)
+        for (int i = 0; i < art.Trophies.Count; i++)
         {
-            var t = spec.Trophies[i]; int rank = i, count = spec.Trophies.Count;
+            var t = art.Trophies[i]; int rank = i, count = art.Trophies.Count;
             yield return (t.Name, TrophyPainter.Size, TrophyPainter.Size, c => TrophyPainter.Paint(c, t, rank, count));
         }
-        foreach (var icon in spec.Icons)
+        foreach (var icon in art.Icons)
         {
             var ic = icon;
             yield return (ic.Name, ic.Size * 2, ic.Size * 2, c => IconPainter.Paint(c, ic, ic.Size * 2));

@@ -1,7 +1,7 @@
 using System.Text.Json;
 
 /// <summary>The painter's descriptions, read from assets/config/art.json.</summary>
-public sealed class ArtSpec
+public sealed class ArtDescriptions
 {
     public List<RegionArt> Regions { get; set; } = new();
     public List<CoverArt> Covers { get; set; } = new();
@@ -10,12 +10,12 @@ public sealed class ArtSpec
     public List<IconArt> Icons { get; set; } = new();
 
     /// <summary>Reads the descriptions; fails with the file's name on a bad one.</summary>
-    public static ArtSpec Load(string path)
+    public static ArtDescriptions Load(string path)
     {
         try
         {
             var opts = new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            return JsonSerializer.Deserialize<ArtSpec>(File.ReadAllText(path), opts) ?? throw new InvalidDataException("empty");
+            return JsonSerializer.Deserialize<ArtDescriptions>(File.ReadAllText(path), opts) ?? throw new InvalidDataException("empty");
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
