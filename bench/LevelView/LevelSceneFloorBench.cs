@@ -6,9 +6,11 @@ using Raylib_cs;
 
 /// <summary>
 /// The level scene's frame against its floor, in one run: a bare Raylib-cs window of the same size that
-/// clears and draws as many textured quads as the board has tiles (stem-sized and rack-sized, bobbing
-/// like them). The ratio column is the level frame over the bare one. Needs a display (run under
-/// xvfb-run -a); without one both cases are left out and the run says so.
+/// clears and draws, from one texture in one batch, as many textured quads as the level's calls come to
+/// (each shape, fill and picture, each glyph), each where and as big as the level draws it, bobbing as
+/// the tiles do. The ratio column is the level frame over the bare one. <see cref="BareTileQuads"/> is a
+/// smaller reference: one quad per tile only. Needs a display (run under xvfb-run -a); without one every
+/// case is left out and the run says so.
 /// </summary>
 [InProcess]
 [WarmupCount(3)]
@@ -22,6 +24,7 @@ public class LevelSceneFloorBench
     private string _folder;
     private Texture2D _quad;
     private bool _bareOpen;
+    private Rect[] _levelQuads;
     private float _t;
 
     /// <summary>Leaves every case out, with a line saying why, when no display is there.</summary>
@@ -41,6 +44,41 @@ public class LevelSceneFloorBench
     [GlobalSetup(Target = nameof(BareQuads))]
     public void SetupBare()
     {
+        _levelQuads = CountLevelQuads();
+        OpenBare();
+        for (int i = 0; i < 10; i++) BareQuads();
+    }
+
+    [GlobalSetup(Target = nameof(BareTileQuads))]
+    public void SetupBareTiles()
+    {
+        OpenBare();
+        for (int i = 0; i < 10; i++) BareTileQuads();
+    }
+
+    // The quads one frame of the full, bobbing board comes to, in a window of the default size.
+    private static Rect[] CountLevelQuads()
+    {
+        var host = new HeadlessHost { DrawFrames = false };
+        var folder = FullBoard.BuildLevel(host.World);
+        try
+        {
+            host.Advance(1.5);
+            FullBoard.FillAndTween();
+            host.StepFrames(10);
+            var counter = new QuadCounter(host.World.TextMeasurer, WindowHost.DefaultWidth / host.World.ReferenceSize.X);
+            SceneDrawer.Draw(host.World, counter);
+            System.Console.WriteLine($"// the level's frame comes to {counter.Quads.Count} textured quads");
+            return counter.Quads.ToArray();
+        }
+        finally
+        {
+            FullBoard.Remove(folder);
+        }
+    }
+
+    private void OpenBare()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "floor");
@@ -49,7 +87,6 @@ public class LevelSceneFloorBench
         _quad = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         _bareOpen = true;
-        for (int i = 0; i < 10; i++) BareQuads();
     }
 
     [GlobalSetup(Target = nameof(LevelScene))]
@@ -79,9 +116,23 @@ public class LevelSceneFloorBench
         _folder = null;
     }
 
-    /// <summary>Clear, the board's count of textured quads, present.</summary>
+    /// <summary>Clear, the level's quads, present.</summary>
     [Benchmark(Baseline = true)]
     public void BareQuads()
+    {
+        _t += 1f / 60;
+        float bob = 6 * MathF.Sin(_t * 8);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
+        var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
+        foreach (var q in _levelQuads)
+            Raylib.DrawTexturePro(_quad, src, new Rectangle(q.X, q.Y + bob, q.Width, q.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Clear, one textured quad per tile of the board, present.</summary>
+    [Benchmark]
+    public void BareTileQuads()
     {
         _t += 1f / 60;
         float bob = 6 * MathF.Sin(_t * 8);

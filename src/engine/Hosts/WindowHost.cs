@@ -17,6 +17,8 @@ public sealed class WindowHost : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly RaylibRenderer _renderer;
+    private readonly StaticLayer _staticLayer = new();
+    private Color _barColor = new(0.08f, 0.08f, 0.1f);
     private Task<RaylibAudioOutput> _audioOpening;
     private RaylibAudioOutput _audio;
     private bool _audioTaken;
@@ -79,10 +81,21 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The renderer drawing into the window.</summary>
     public RaylibRenderer Renderer => _renderer;
+    /// <summary>Keeps what does not change from frame to frame as one picture (see <see cref="StaticLayer"/>).</summary>
+    public StaticLayer StaticLayer => _staticLayer;
     /// <summary>The world it runs.</summary>
     public World World { get; }
     /// <summary>Colour of the bars around the letterboxed canvas.</summary>
-    public Color BarColor { get; set; } = new(0.08f, 0.08f, 0.1f);
+    public Color BarColor
+    {
+        get => _barColor;
+        set
+        {
+            // The kept picture holds the bars too.
+            if (value != _barColor) _staticLayer.Invalidate();
+            _barColor = value;
+        }
+    }
     /// <summary>The letterbox of the current window size.</summary>
     public Viewport Viewport => Viewport.Fit(World.ReferenceSize, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     /// <summary>Whether the user asked to close the window.</summary>
@@ -115,7 +128,7 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color((byte)(BarColor.R * 255), (byte)(BarColor.G * 255), (byte)(BarColor.B * 255), (byte)255));
         _renderer.BeginFrame(vp);
         _renderer.UploadReadAhead();
-        SceneDrawer.Draw(World, _renderer);
+        SceneDrawer.Draw(World, _renderer, _staticLayer);
         _renderer.EndFrame();
         if (_screenshotPath != null)
         {

@@ -98,6 +98,39 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <inheritdoc/>
+    public Rect TextBounds(string text, Vector2 position, float size, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text)) return default;
+        bool bold = style == FontStyle.Bold;
+        var font = bold ? _bold : _regular;
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float x = 0, y = 0;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n') { x = 0; y += size + LineSpacing; continue; }
+            int index = GlyphIndex(bold, cp);
+            GlyphInfo glyph = font.Glyphs[index];
+            Rectangle rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                // The same quads DrawRun puts down.
+                float dx = position.X + x + glyph.OffsetX * scale - pad * scale;
+                float dy = position.Y + y + glyph.OffsetY * scale - pad * scale;
+                x0 = MathF.Min(x0, dx); y0 = MathF.Min(y0, dy);
+                x1 = MathF.Max(x1, dx + (rec.Width + 2 * pad) * scale); y1 = MathF.Max(y1, dy + (rec.Height + 2 * pad) * scale);
+            }
+            x += glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale;
+        }
+        if (x0 > x1) return default;
+        // A second, offset pass thickens bold without a bold face.
+        if (bold && !_hasBold) x1 += size * 0.035f;
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <inheritdoc/>
     public Vector2 Measure(string text, float size, FontStyle style)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);

@@ -69,6 +69,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(Viewport viewport)
     {
         _viewport = viewport;
+        NoteViewport(viewport);
         _shapes.Prepare();
     }
 
@@ -176,6 +177,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         }
         if (_hasBold) FontAtlasImages.FreeFont(_bold);
         _shapes.Dispose();
+        FreeLayer();
         UnloadTextures();
     }
 }

@@ -3,18 +3,32 @@ namespace Tavlora.Engine;
 /// <summary>Draws a world's live tree through a renderer, in the order of its <see cref="DrawList"/>.</summary>
 public static class SceneDrawer
 {
-    /// <summary>Builds the draw order and draws every visible graphic.</summary>
-    public static void Draw(World world, IRenderer renderer)
+    /// <summary>
+    /// Builds the draw order and draws every visible graphic. With a <paramref name="layer"/> and a
+    /// renderer that can keep pictures, what stays the same is drawn from the layer's kept picture.
+    /// </summary>
+    public static void Draw(World world, IRenderer renderer, StaticLayer layer = null)
     {
-        var list = world.DrawList;
-        list.Build();
+        world.DrawList.Build();
+        if (layer != null && renderer is ILayeredRenderer target)
+        {
+            layer.BeginFrame(target);
+            DrawItems(world, layer, layer);
+            layer.EndFrame();
+        }
+        else DrawItems(world, renderer, null);
+    }
+
+    private static void DrawItems(World world, IRenderer renderer, StaticLayer layer)
+    {
         Rect? clip = null;
         bool first = true;
-        foreach (var item in list.Items)
+        foreach (var item in world.DrawList.Items)
         {
             float alpha = item.Alpha;
             if (alpha <= 0f) continue;
             var size = item.Graphic.Transform.Size;
+            layer?.BeginGraphic(item.Graphic);
             if (first || item.Clip != clip) { renderer.SetClip(item.Clip); clip = item.Clip; first = false; }
             renderer.SetTransform(item.DrawMatrix(world.ReferenceSize));
             item.Graphic.Draw(renderer, size, alpha);
