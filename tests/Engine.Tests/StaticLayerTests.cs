@@ -15,7 +15,6 @@ public class StaticLayerTests
         private readonly int _w, _h;
         private Matrix3x2 _m = Matrix3x2.Identity;
         private Rect? _clip;
-        private bool _justKept;
 
         public Painter(Vector2 reference)
         {
@@ -37,12 +36,18 @@ public class StaticLayerTests
             Array.Clear(Grid);
             Log.Clear();
             Calls = 0;
-            _justKept = false;
         }
 
         public void BeginLayer() => Log.Add("begin");
-        public void EndLayer() { Log.Add("keep"); Grid.CopyTo(Kept, 0); _justKept = true; }
-        public void DrawLayer() { Log.Add("copy"); if (!_justKept) Kept.CopyTo(Grid, 0); }
+        public bool CanKeep = true;
+        public bool EndLayer()
+        {
+            Log.Add("keep");
+            if (!CanKeep) return false;
+            Grid.CopyTo(Kept, 0);
+            return true;
+        }
+        public void DrawLayer() { Log.Add("copy"); Kept.CopyTo(Grid, 0); }
         public bool IsSettled(TextureHandle image) => Settled;
         public Rect TextBounds(string text, Vector2 position, float size, FontStyle style) =>
             new(position.X, position.Y, text.Length * size * 0.6f, size);
@@ -224,6 +229,13 @@ public class StaticLayerTests
         Assert.Equal(StaticLayer.FrameKind.Reused, stage.Frame(9));
         stage.Layer.Invalidate();
         Assert.Equal(StaticLayer.FrameKind.Rebuilt, stage.Frame(10));
+        // A picture that cannot be kept is never copied back: every frame tries again, drawn in full.
+        stage.Layered.LayerEpoch++;
+        stage.Layered.CanKeep = false;
+        for (int f = 11; f < 16; f++) Assert.Equal(StaticLayer.FrameKind.Rebuilt, stage.Frame(f));
+        stage.Layered.CanKeep = true;
+        stage.Frame(16);
+        Assert.Equal(StaticLayer.FrameKind.Reused, stage.Frame(17));
     }
 
     [Fact]

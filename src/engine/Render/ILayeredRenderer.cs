@@ -13,9 +13,9 @@ public interface ILayeredRenderer : IRenderer
     int LayerEpoch { get; }
     /// <summary>The calls that follow, until <see cref="EndLayer"/>, make the kept picture; they are drawn over the freshly cleared window.</summary>
     void BeginLayer();
-    /// <summary>Keeps what the window shows now as the picture.</summary>
-    void EndLayer();
-    /// <summary>Copies the kept picture over the whole window, pixel for pixel (nothing to do in the frame that kept it).</summary>
+    /// <summary>Keeps what the window shows now as the picture; false when it could not be kept (a window of no size, no texture).</summary>
+    bool EndLayer();
+    /// <summary>Copies the kept picture over the whole window, pixel for pixel.</summary>
     void DrawLayer();
     /// <summary>Window pixels per reference unit in the current frame.</summary>
     float WindowScale { get; }

@@ -10,7 +10,6 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     private Texture2D _layer;
     private int _layerEpoch;
     private Viewport _layerViewport;
-    private bool _layerJustKept;
 
     /// <inheritdoc/>
     public int LayerEpoch => _layerEpoch;
@@ -21,7 +20,6 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     // A new letterbox moves every pixel: what was kept is stale.
     private void NoteViewport(Viewport viewport)
     {
-        _layerJustKept = false;
         if (viewport == _layerViewport) return;
         _layerViewport = viewport;
         _layerEpoch++;
@@ -31,11 +29,12 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     public void BeginLayer() => ResetState();
 
     /// <inheritdoc/>
-    public void EndLayer()
+    public bool EndLayer()
     {
         ResetState();
         Rlgl.DrawRenderBatchActive();
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w <= 0 || h <= 0) return false;
         if (_layer.Id == 0 || _layer.Width != w || _layer.Height != h)
         {
             if (_layer.Id != 0) Raylib.UnloadTexture(_layer);
@@ -44,22 +43,22 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
                 Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
                 Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            Raylib.SetTextureFilter(_layer, TextureFilter.Point);
             _layerEpoch++;
+            if (_layer.Id == 0) return false;
+            Raylib.SetTextureFilter(_layer, TextureFilter.Point);
         }
         // Read top row first, the order a texture is drawn in.
         byte* pixels = Rlgl.ReadScreenPixels(w, h);
         Raylib.UpdateTexture(_layer, pixels);
         Raylib.MemFree(pixels);
-        _layerJustKept = true;
+        return true;
     }
 
     /// <inheritdoc/>
     public void DrawLayer()
     {
         ResetState();
-        // The window already shows what was just kept.
-        if (_layer.Id == 0 || _layerJustKept) return;
+        if (_layer.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_layer, new Rectangle(0, 0, _layer.Width, _layer.Height), new Rectangle(0, 0, _layer.Width, _layer.Height),

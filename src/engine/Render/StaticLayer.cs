@@ -155,13 +155,17 @@ public sealed class StaticLayer : IRenderer
         {
             _target.BeginLayer();
             Replay(true);
-            _target.EndLayer();
-            _kept.Clear();
-            _kept.AddRange(_layer);
-            _keptFrame = _frame;
-            _keptEpoch = _target.LayerEpoch;
+            if (_target.EndLayer())
+            {
+                _kept.Clear();
+                _kept.AddRange(_layer);
+                _keptFrame = _frame;
+                _keptEpoch = _target.LayerEpoch;
+            }
+            else Invalidate();
         }
-        if (kind != FrameKind.Direct) _target.DrawLayer();
+        // A frame that kept the picture shows it already.
+        if (kind == FrameKind.Reused) _target.DrawLayer();
         DirectGraphics = Replay(kind == FrameKind.Direct ? null : false);
     }
 
