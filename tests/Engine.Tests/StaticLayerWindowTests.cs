@@ -68,7 +68,7 @@ public class StaticLayerWindowTests
         s.Root.AddComponent(new Script { Mover = mover, Content = content, Counter = counter });
     }
 
-    private static List<string> Run(bool layer, string tag, List<StaticLayer.FrameKind> kinds)
+    private static List<string> Run(bool layer, bool copyInGl, string tag, List<StaticLayer.FrameKind> kinds)
     {
         SoundManager.ResetProcessState();
         var world = new World();
@@ -77,6 +77,7 @@ public class StaticLayerWindowTests
         var shots = new List<string>();
         using var host = new WindowHost(world, title: Title, log: _ => { });
         host.StaticLayer.Enabled = layer;
+        host.Renderer.CopyLayerInGl = copyInGl;
         for (int frame = 1; frame <= Shots[^1]; frame++)
         {
             if (Array.IndexOf(Shots, frame) >= 0)
@@ -91,13 +92,15 @@ public class StaticLayerWindowTests
         return shots;
     }
 
-    [SkippableFact]
-    public void KeptPictureChangesNoPixel()
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KeptPictureChangesNoPixel(bool copyInGl)
     {
         Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
         var kinds = new List<StaticLayer.FrameKind>();
-        var on = Run(true, "on", kinds);
-        var off = Run(false, "off", null);
+        var on = Run(true, copyInGl, "on", kinds);
+        var off = Run(false, copyInGl, "off", null);
         try
         {
             Assert.True(kinds.Count(k => k == StaticLayer.FrameKind.Reused) >= 5, string.Join(" ", kinds));

@@ -2,17 +2,25 @@ using Raylib_cs;
 
 namespace Tavlora.Engine;
 
-// The kept picture of a StaticLayer. Its calls are drawn straight into the window, which is then read
-// back into a plain texture; copying that texture with blending off puts every pixel back unchanged.
+// The kept picture of a StaticLayer. Its calls are drawn straight into the window, which is then copied
+// into a plain texture; drawing that texture back with blending off puts every pixel back unchanged.
 // (Sampling a render texture instead costs llvmpipe about a millisecond of the main thread every frame.)
+// The copy stays on the GL side when libGL can be called directly; otherwise the pixels make a round trip.
 public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
 {
+    private const int Texture2DTarget = 0x0DE1;
+    private static bool _noDirectCopy;
     private Texture2D _layer;
+    // Rows of the kept picture: bottom first after a copy on the GL side, top first after a round trip.
+    private bool _layerBottomUp;
     private int _layerEpoch;
     private Viewport _layerViewport;
 
     /// <inheritdoc/>
     public int LayerEpoch => _layerEpoch;
+
+    /// <summary>Whether the kept picture is copied on the GL side (on by default, where libGL can be called); off reads it back through memory, to compare the two.</summary>
+    public bool CopyLayerInGl { get; set; } = true;
 
     /// <inheritdoc/>
     public float WindowScale => _viewport.Scale;
@@ -47,10 +55,26 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
             if (_layer.Id == 0) return false;
             Raylib.SetTextureFilter(_layer, TextureFilter.Point);
         }
+        if (CopyLayerInGl && !_noDirectCopy)
+        {
+            try
+            {
+                Gl.BindTexture(Texture2DTarget, _layer.Id);
+                Gl.CopyTexSubImage2D(Texture2DTarget, 0, 0, 0, 0, 0, w, h);
+                Gl.BindTexture(Texture2DTarget, 0);
+                _layerBottomUp = true;
+                return true;
+            }
+            catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
+            {
+                _noDirectCopy = true;
+            }
+        }
         // Read top row first, the order a texture is drawn in.
         byte* pixels = Rlgl.ReadScreenPixels(w, h);
         Raylib.UpdateTexture(_layer, pixels);
         Raylib.MemFree(pixels);
+        _layerBottomUp = false;
         return true;
     }
 
@@ -61,7 +85,8 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
         if (_layer.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_layer, new Rectangle(0, 0, _layer.Width, _layer.Height), new Rectangle(0, 0, _layer.Width, _layer.Height),
+        var source = new Rectangle(0, 0, _layer.Width, _layerBottomUp ? -_layer.Height : _layer.Height);
+        Raylib.DrawTexturePro(_layer, source, new Rectangle(0, 0, _layer.Width, _layer.Height),
             System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -83,4 +108,14 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
         _layer = default;
         _layerEpoch++;
     }
+}
+
+// The two GL calls Raylib does not offer: a copy of the window into a texture without a trip through memory.
+internal static class Gl
+{
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    public static extern void BindTexture(int target, uint texture);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    public static extern void CopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 }
