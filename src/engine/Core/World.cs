@@ -91,9 +91,10 @@ public sealed class World
         Tweens.Update();
         Scheduler.Update();
         _tickList.Clear();
-        foreach (var root in Roots) root.CollectTicks(_tickList);
+        PersistentRoot.CollectTicks(_tickList);
+        Scenes.Active?.Root.CollectTicks(_tickList);
         foreach (var c in _tickList)
-            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) RunGuarded(c.RunTick);
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) RunTickGuarded(c);
         RunEndOfFrame();
         LayoutRebuilder.RebuildAll(this);
     }
@@ -137,6 +138,14 @@ public sealed class World
         var root = new GameObject(name);
         root.Transform.Stretch();
         return root;
+    }
+
+    // A method group made into an Action is a new delegate each time: ticks run for every
+    // component every frame, so they are called directly rather than through RunGuarded.
+    private void RunTickGuarded(Component c)
+    {
+        if (RethrowErrors) { c.RunTick(); return; }
+        try { c.RunTick(); } catch (Exception e) { Report(e); }
     }
 
     internal void RunGuarded(Action action)

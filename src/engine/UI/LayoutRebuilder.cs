@@ -15,7 +15,9 @@ public static class LayoutRebuilder
     /// <summary>Lays out the whole live tree of a world now.</summary>
     public static void RebuildAll(World world)
     {
-        foreach (var root in world.Roots) Apply(root);
+        // The two roots by hand, not through world.Roots: this runs every frame and an iterator allocates.
+        Apply(world.PersistentRoot);
+        if (world.Scenes.Active != null) Apply(world.Scenes.Active.Root);
     }
 
     private static void Apply(GameObject obj)

@@ -15,11 +15,14 @@ public sealed class RowLayout : Component
     /// <summary>Places the children now.</summary>
     public void Layout()
     {
+        // Indexed loops: this runs every frame, and foreach over a read-only list boxes its enumerator.
+        var children = GameObject.Children;
         int n = 0;
-        foreach (var c in GameObject.Children) if (c.ActiveSelf) n++;
+        for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) n++;
         float x = -(n - 1) * Spacing / 2f;
-        foreach (var c in GameObject.Children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.ActiveSelf) continue;
             var t = c.Transform;
             t.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));

@@ -18,10 +18,13 @@ public sealed class StemColumnLayout : Component
 
     public void Layout()
     {
+        // Indexed loops: this runs every frame, and foreach over a read-only list boxes its enumerator.
+        var children = GameObject.Children;
         int n = 0;
         float widest = 0;
-        foreach (var c in GameObject.Children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.ActiveSelf) continue;
             n++;
             widest = System.MathF.Max(widest, RowWidth(c));
@@ -31,8 +34,9 @@ public sealed class StemColumnLayout : Component
         scale = System.MathF.Max(1f, scale);
         float step = RowHeight * scale;
         float y = (n - 1) * step / 2f;
-        foreach (var c in GameObject.Children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.ActiveSelf) continue;
             var t = c.Transform;
             t.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
@@ -49,7 +53,11 @@ public sealed class StemColumnLayout : Component
     {
         var stem = row.GetComponent<WordStemView>();
         int positions = 0;
-        if (stem != null) foreach (var p in stem.Points) if (p.GameObject.ActiveSelf) positions++;
+        if (stem != null)
+        {
+            var points = stem.Points;
+            for (int i = 0; i < points.Count; i++) if (points[i].GameObject.ActiveSelf) positions++;
+        }
         return System.MathF.Max(positions * WordStemView.BadgeWidthPerTile + WordStemView.BadgeWidthPadding, 560f);
     }
 }
