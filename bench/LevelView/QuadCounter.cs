@@ -25,12 +25,7 @@ internal sealed class QuadCounter : IRenderer
 
     private void Note(float x, float y, float w, float h)
     {
-        Span<Vector2> c = stackalloc Vector2[4];
-        c[0] = Vector2.Transform(new Vector2(x, y), _transform);
-        c[1] = Vector2.Transform(new Vector2(x + w, y), _transform);
-        c[2] = Vector2.Transform(new Vector2(x, y + h), _transform);
-        c[3] = Vector2.Transform(new Vector2(x + w, y + h), _transform);
-        var b = Rect.Bounds(c);
+        var b = new Rect(x, y, w, h).TransformBounds(_transform);
         Quads.Add(new Rect(b.X * _scale, b.Y * _scale, b.Width * _scale, b.Height * _scale));
     }
 

@@ -10,6 +10,16 @@ public sealed class SampleScene
     public ModalPanel Modal;
     public int Clicks;
 
+    /// <summary>An object of <paramref name="size"/> at <paramref name="at"/> under <paramref name="parent"/>, showing <paramref name="g"/>.</summary>
+    public static GameObject Put(GameObject parent, string name, Vector2 at, Vector2 size, Graphic g)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Size = size;
+        o.Transform.AnchoredPosition = at;
+        o.AddComponent(g);
+        return o;
+    }
+
     public static GameObject MakeTile(GameObject parent, char letter, int score, BonusTileType bonus = BonusTileType.NONE)
     {
         var tile = new GameObject("Tile " + letter, parent);

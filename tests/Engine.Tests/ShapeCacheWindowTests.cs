@@ -18,24 +18,15 @@ public class ShapeCacheWindowTests
             renderer.StrokeRoundedRect(new Rect(0, 0, size.X, size.Y), Radius, Thickness, TintedColor(alpha));
     }
 
-    private static GameObject Put(GameObject parent, string name, Vector2 at, Vector2 size, Graphic g)
-    {
-        var o = new GameObject(name, parent);
-        o.Transform.Size = size;
-        o.Transform.AnchoredPosition = at;
-        o.AddComponent(g);
-        return o;
-    }
-
     private static void Build(Scene s)
     {
         var bg = new GameObject("Background", s.Root);
         bg.Transform.Stretch();
         bg.AddComponent(new Image { Sprite = Theme.Background });
-        Put(s.Root, "Card", new Vector2(0, 500), new Vector2(900, 500), new Image { Sprite = Theme.PanelCard, Color = Theme.Panel });
-        Put(s.Root, "Button", new Vector2(0, -600), new Vector2(600, 140), new Image { Sprite = Theme.ButtonFace, Color = Theme.Warm });
-        Put(s.Root, "Outline", new Vector2(0, -300), new Vector2(700, 200), new Outline { Color = Theme.Ink });
-        Put(s.Root, "Dot", new Vector2(-350, -850), new Vector2(90, 90), new Image { Sprite = Sprite.Circle(), Color = Theme.Accent });
+        SampleScene.Put(s.Root, "Card", new Vector2(0, 500), new Vector2(900, 500), new Image { Sprite = Theme.PanelCard, Color = Theme.Panel });
+        SampleScene.Put(s.Root, "Button", new Vector2(0, -600), new Vector2(600, 140), new Image { Sprite = Theme.ButtonFace, Color = Theme.Warm });
+        SampleScene.Put(s.Root, "Outline", new Vector2(0, -300), new Vector2(700, 200), new Outline { Color = Theme.Ink });
+        SampleScene.Put(s.Root, "Dot", new Vector2(-350, -850), new Vector2(90, 90), new Image { Sprite = Sprite.Circle(), Color = Theme.Accent });
         var bonuses = new[] { BonusTileType.NONE, BonusTileType.DOUBLE_LETTER, BonusTileType.TRIPLE_LETTER, BonusTileType.DOUBLE_WORD, BonusTileType.TRIPLE_WORD };
         for (int i = 0; i < bonuses.Length; i++)
         {

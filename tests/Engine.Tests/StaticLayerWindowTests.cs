@@ -29,21 +29,12 @@ public class StaticLayerWindowTests
         }
     }
 
-    private static GameObject Put(GameObject parent, string name, Vector2 at, Vector2 size, Graphic g)
-    {
-        var o = new GameObject(name, parent);
-        o.Transform.Size = size;
-        o.Transform.AnchoredPosition = at;
-        o.AddComponent(g);
-        return o;
-    }
-
     private static void Build(Scene s)
     {
         var bg = new GameObject("Background", s.Root);
         bg.Transform.Stretch();
         bg.AddComponent(new Image { Sprite = Theme.Background });
-        Put(s.Root, "Board", new Vector2(0, 250), new Vector2(900, 600), new Image { Sprite = Theme.PanelCard, Color = Theme.Panel });
+        SampleScene.Put(s.Root, "Board", new Vector2(0, 250), new Vector2(900, 600), new Image { Sprite = Theme.PanelCard, Color = Theme.Panel });
         for (int i = 0; i < 4; i++)
         {
             var still = SampleScene.MakeTile(s.Root, (char)('B' + i), i + 2);
@@ -51,8 +42,8 @@ public class StaticLayerWindowTests
         }
         var mover = SampleScene.MakeTile(s.Root, 'M', 3, BonusTileType.DOUBLE_WORD);
         // Drawn after the mover and across its path, so it must stay on top of it.
-        Put(s.Root, "Banner", new Vector2(0, 200), new Vector2(300, 80), new Image { Sprite = Theme.ButtonFace, Color = Theme.Warm });
-        var counter = Put(s.Root, "Counter", new Vector2(0, -150), new Vector2(300, 100), new Label { Text = "7", FontSize = 70, Color = Theme.Ink })
+        SampleScene.Put(s.Root, "Banner", new Vector2(0, 200), new Vector2(300, 80), new Image { Sprite = Theme.ButtonFace, Color = Theme.Warm });
+        var counter = SampleScene.Put(s.Root, "Counter", new Vector2(0, -150), new Vector2(300, 100), new Label { Text = "7", FontSize = 70, Color = Theme.Ink })
             .GetComponent<Label>();
 
         var window = new GameObject("List", s.Root);
@@ -63,7 +54,7 @@ public class StaticLayerWindowTests
         var content = new GameObject("Content", window);
         content.Transform.Stretch();
         for (int i = 0; i < 6; i++)
-            Put(content, "Row" + i, new Vector2(0, 150 - 90 * i), new Vector2(640, 70), new Label { Text = "Row " + i, FontSize = 48, Color = Theme.Ink });
+            SampleScene.Put(content, "Row" + i, new Vector2(0, 150 - 90 * i), new Vector2(640, 70), new Label { Text = "Row " + i, FontSize = 48, Color = Theme.Ink });
 
         s.Root.AddComponent(new Script { Mover = mover, Content = content, Counter = counter });
     }

@@ -33,6 +33,17 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
+    /// <summary>The smallest rectangle around this one's corners mapped by <paramref name="m"/>.</summary>
+    public Rect TransformBounds(System.Numerics.Matrix3x2 m)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = Vector2.Transform(new Vector2(X, Y), m);
+        corners[1] = Vector2.Transform(new Vector2(X + Width, Y), m);
+        corners[2] = Vector2.Transform(new Vector2(X, Y + Height), m);
+        corners[3] = Vector2.Transform(new Vector2(X + Width, Y + Height), m);
+        return Bounds(corners);
+    }
+
     /// <summary>Rectangle shrunk by the given amount on each side.</summary>
     public Rect Inset(float left, float top, float right, float bottom) => new(X + left, Y + top, Width - left - right, Height - top - bottom);
 }

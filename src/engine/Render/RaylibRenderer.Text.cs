@@ -50,19 +50,33 @@ public sealed unsafe partial class RaylibRenderer
         if (string.IsNullOrEmpty(text)) return;
         bool bold = style == FontStyle.Bold;
         var tint = C(c);
-        DrawRun(text, position, size, bold, tint);
+        LayOut(text, position, size, bold, tint, draw: true);
         // Without a bold face, a second pass slightly offset thickens the strokes.
-        if (bold && !_hasBold) DrawRun(text, position + new Vector2(size * 0.035f, 0), size, bold, tint);
+        if (bold && !_hasBold) LayOut(text, position + new Vector2(size * 0.035f, 0), size, bold, tint, draw: true);
     }
 
-    private void DrawRun(string text, Vector2 position, float size, bool bold, RColor tint)
+    /// <inheritdoc/>
+    public Rect TextBounds(string text, Vector2 position, float size, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text)) return default;
+        bool bold = style == FontStyle.Bold;
+        var r = LayOut(text, position, size, bold, default, draw: false);
+        // A second, offset pass thickens bold without a bold face.
+        if (bold && !_hasBold && r.Width > 0) r = r with { Width = r.Width + size * 0.035f };
+        return r;
+    }
+
+    // Puts each glyph where DrawTextEx would and draws its quad (or only measures, when not drawing);
+    // answers the rectangle the quads cover.
+    private Rect LayOut(string text, Vector2 position, float size, bool bold, RColor tint, bool draw)
     {
         var font = bold ? _bold : _regular;
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
         float tw = font.Texture.Width, th = font.Texture.Height;
         float x = 0, y = 0;
-        Rlgl.SetTexture(font.Texture.Id);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        if (draw) Rlgl.SetTexture(font.Texture.Id);
         foreach (Rune rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
@@ -80,54 +94,27 @@ public sealed unsafe partial class RaylibRenderer
                 float dx = position.X + x + glyph.OffsetX * scale - pad * scale;
                 float dy = position.Y + y + glyph.OffsetY * scale - pad * scale;
                 float dw = (rec.Width + 2 * pad) * scale, dh = (rec.Height + 2 * pad) * scale;
-                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin(Quads);
-                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-                Rlgl.Normal3f(0, 0, 1);
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dx + dw, dy);
-                Rlgl.End();
-            }
-            x += glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale;
-        }
-        Rlgl.SetTexture(0);
-    }
-
-    /// <inheritdoc/>
-    public Rect TextBounds(string text, Vector2 position, float size, FontStyle style)
-    {
-        if (string.IsNullOrEmpty(text)) return default;
-        bool bold = style == FontStyle.Bold;
-        var font = bold ? _bold : _regular;
-        float scale = size / font.BaseSize;
-        float pad = font.GlyphPadding;
-        float x = 0, y = 0;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (Rune rune in text.EnumerateRunes())
-        {
-            int cp = rune.Value;
-            if (cp == '\n') { x = 0; y += size + LineSpacing; continue; }
-            int index = GlyphIndex(bold, cp);
-            GlyphInfo glyph = font.Glyphs[index];
-            Rectangle rec = font.Recs[index];
-            if (cp != ' ' && cp != '\t')
-            {
-                // The same quads DrawRun puts down.
-                float dx = position.X + x + glyph.OffsetX * scale - pad * scale;
-                float dy = position.Y + y + glyph.OffsetY * scale - pad * scale;
                 x0 = MathF.Min(x0, dx); y0 = MathF.Min(y0, dy);
-                x1 = MathF.Max(x1, dx + (rec.Width + 2 * pad) * scale); y1 = MathF.Max(y1, dy + (rec.Height + 2 * pad) * scale);
+                x1 = MathF.Max(x1, dx + dw); y1 = MathF.Max(y1, dy + dh);
+                if (draw)
+                {
+                    float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                    float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.Begin(Quads);
+                    Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+                    Rlgl.Normal3f(0, 0, 1);
+                    Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
+                    Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
+                    Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);
+                    Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dx + dw, dy);
+                    Rlgl.End();
+                }
             }
             x += glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale;
         }
-        if (x0 > x1) return default;
-        // A second, offset pass thickens bold without a bold face.
-        if (bold && !_hasBold) x1 += size * 0.035f;
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
+        if (draw) Rlgl.SetTexture(0);
+        return x0 > x1 ? default : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <inheritdoc/>

@@ -278,13 +278,8 @@ public sealed class StaticLayer : IRenderer
     // space, widened by two pixels (shapes are put on whole pixels) and clipped; the graphic's bounds grow to hold them.
     private void Cover(float x, float y, float w, float h)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = Vector2.Transform(new Vector2(x, y), _transform);
-        corners[1] = Vector2.Transform(new Vector2(x + w, y), _transform);
-        corners[2] = Vector2.Transform(new Vector2(x, y + h), _transform);
-        corners[3] = Vector2.Transform(new Vector2(x + w, y + h), _transform);
         float pad = 2f / MathF.Max(_target.WindowScale, 1e-3f);
-        var b = Rect.Bounds(corners).Inset(-pad, -pad, -pad, -pad);
+        var b = new Rect(x, y, w, h).TransformBounds(_transform).Inset(-pad, -pad, -pad, -pad);
         if (_clip is { } clip) b = b.Intersect(clip);
         _commands[_count - 1].Bounds = b;
         ref var run = ref CollectionsMarshal.AsSpan(_runs)[^1];
