@@ -176,10 +176,15 @@ public sealed class WindowHost : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(p, wheel);
         var field = World.FocusedInput;
+        if (field != null) Edit(field);
+        else while (Raylib.GetCharPressed() != 0) { } // typed with no field to take it
+    }
+
+    // Apart from PollInput so its closures are made only while a field has the keyboard.
+    private void Edit(TextInput field)
+    {
         int ch;
-        while ((ch = Raylib.GetCharPressed()) != 0)
-            if (field != null) World.Run(() => field.Type(char.ConvertFromUtf32(ch)));
-        if (field == null) return;
+        while ((ch = Raylib.GetCharPressed()) != 0) World.Run(() => field.Type(char.ConvertFromUtf32(ch)));
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) World.Run(() => field.Press(EditKey.Backspace));
         if (Raylib.IsKeyPressed(KeyboardKey.Enter)) World.Run(() => field.Press(EditKey.Enter));
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) World.Run(() => field.Press(EditKey.Escape));

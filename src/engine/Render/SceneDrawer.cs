@@ -23,8 +23,10 @@ public static class SceneDrawer
     {
         Rect? clip = null;
         bool first = true;
-        foreach (var item in world.DrawList.Items)
+        var items = world.DrawList.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             float alpha = item.Alpha;
             if (alpha <= 0f) continue;
             var size = item.Graphic.Transform.Size;
