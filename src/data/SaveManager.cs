@@ -84,28 +84,20 @@ public class SaveManager
         var deviceID = DeviceUniqueIdentifier;
         var version = AppVersion.Text;
         var timestamp = GameClock.UtcNowRecord();
-        try
-        {
-            LocalSave_V1.SaveData(masterSaveData, CURRENT_SAVE_VERSION, deviceID, version, timestamp, _saveFilePath, _saveFileName);
-            LastLocalWriteError = null;
-        }
-        catch (Exception e)
-        {
-            LastLocalWriteError = e;
-            EditorLogger.Error("Error writing local save file: " + e.Message);
-            EditorLogger.LogException(e);
-            throw;
-        }
+        WriteLocal(masterSaveData, deviceID, version, timestamp);
         await CloudSave_V1.SaveData(masterSaveData, CURRENT_SAVE_VERSION, deviceID, version, timestamp, newSave, cts);
     }
 
     /// <summary>Writes the local file from the live records at once, without the cloud (quit).</summary>
-    public void WriteLocalNow()
+    public void WriteLocalNow() =>
+        WriteLocal(CurrentSaveData, DeviceUniqueIdentifier, AppVersion.Text, GameClock.UtcNowRecord());
+
+    // The one local write: its outcome is kept for the hub, which tells the player and retries.
+    void WriteLocal(MasterSaveData masterSaveData, string deviceID, string version, SerializedDateTime timestamp)
     {
         try
         {
-            LocalSave_V1.SaveData(CurrentSaveData, CURRENT_SAVE_VERSION, DeviceUniqueIdentifier, AppVersion.Text,
-                GameClock.UtcNowRecord(), _saveFilePath, _saveFileName);
+            LocalSave_V1.SaveData(masterSaveData, CURRENT_SAVE_VERSION, deviceID, version, timestamp, _saveFilePath, _saveFileName);
             LastLocalWriteError = null;
         }
         catch (Exception e)
