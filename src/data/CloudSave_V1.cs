@@ -205,7 +205,14 @@ public static class CloudSave_V1
     /// Copies the player's cloud document into the kept-aside collection under the user id and the
     /// time, before anything can be written over it; answers the copy's name, or null.
     /// </summary>
-    public static async Task<string> KeepAside(string reason)
+    public static async Task<string> KeepAside(string reason) => (await TryKeepAside(reason)).Copy;
+
+    // True when the document is kept (or there is none); false when it could not be read or copied.
+    static async Task<bool> KeepAsideIfPresent(string reason) => (await TryKeepAside(reason)).Answered;
+
+    // One read of the document and, when there is one, its copy: Answered is false when the store
+    // failed or did not answer in time; Copy names the copy, null when there was no document.
+    static async Task<(bool Answered, string Copy)> TryKeepAside(string reason)
     {
         try
         {
@@ -229,34 +236,14 @@ public static class CloudSave_V1
             }
             var name = await copy;
             if (name != null) EditorLogger.Error("Cloud save kept aside as " + name + " because " + reason + ".");
-            return name;
+            return (true, name);
         }
         catch (Exception e)
         {
             EditorLogger.Error("Error keeping the cloud save aside: " + e.Message);
             EditorLogger.LogException(e);
-            return null;
+            return (false, null);
         }
-    }
-
-    // True when the document is kept (or there is none); false when it could not be read.
-    static async Task<bool> KeepAsideIfPresent(string reason)
-    {
-        try
-        {
-            var db = Database;
-            var id = DocumentId;
-            var read = Task.Run(() => db.GetAsync(CloudSaveCollection, id));
-            var first = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(KeepAsideTimeoutSeconds)));
-            if (first != read) { Observe(read); return false; }
-            if (!(await read).Exists) return true;
-        }
-        catch (Exception e)
-        {
-            EditorLogger.Error("Error reading the cloud save before writing over it: " + e.Message);
-            return false;
-        }
-        return await KeepAside(reason) != null;
     }
 
     static void Observe(Task t) => t.ContinueWith(x => _ = x.Exception, TaskContinuationOptions.OnlyOnFaulted);
