@@ -18,4 +18,15 @@ public sealed class ConfigFileException : Exception
         FileName = fileName;
         Problem = problem;
     }
+
+    /// <summary>Runs a reader of one file; any failure that does not name a file yet comes out naming this one.</summary>
+    public static T Guard<T>(string fileName, Func<T> read)
+    {
+        try { return read(); }
+        catch (ConfigFileException) { throw; }
+        catch (Exception e) { throw new ConfigFileException(fileName, LocalSave_V1.Short(e.Message), e); }
+    }
+
+    /// <summary>Runs a reader of one file; any failure that does not name a file yet comes out naming this one.</summary>
+    public static void Guard(string fileName, Action read) => Guard(fileName, () => { read(); return 0; });
 }

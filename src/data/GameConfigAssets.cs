@@ -19,20 +19,13 @@ public static class GameConfigAssets
     static JsonDocument Open(string assetsFolder, string file) =>
         JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, file)));
 
-    // Every reader names its file when it fails, so start-up can tell the player which one is damaged.
-    static T Guarded<T>(string file, Func<T> read)
-    {
-        try { return read(); }
-        catch (ConfigFileException) { throw; }
-        catch (Exception e) { throw new ConfigFileException(file, LocalSave_V1.Short(e.Message), e); }
-    }
-
     static void Require(bool condition, string problem)
     {
         if (!condition) throw new InvalidDataException(problem);
     }
 
-    public static List<RegionData> LoadRegions(string assetsFolder) => Guarded(RegionsFile, () =>
+    // Every reader names its file when it fails, so start-up can tell the player which one is damaged.
+    public static List<RegionData> LoadRegions(string assetsFolder) => ConfigFileException.Guard(RegionsFile, () =>
     {
         using var doc = Open(assetsFolder, RegionsFile);
         var regions = new List<RegionData>();
@@ -47,7 +40,7 @@ public static class GameConfigAssets
         return regions;
     });
 
-    public static List<Collection> LoadCollections(string assetsFolder) => Guarded(CollectionsFile, () =>
+    public static List<Collection> LoadCollections(string assetsFolder) => ConfigFileException.Guard(CollectionsFile, () =>
     {
         using var doc = Open(assetsFolder, CollectionsFile);
         var collections = new List<Collection>();
@@ -87,7 +80,7 @@ public static class GameConfigAssets
         return true;
     }
 
-    public static ProgressionConfigurator LoadProgression(string assetsFolder) => Guarded(ProgressionFile, () =>
+    public static ProgressionConfigurator LoadProgression(string assetsFolder) => ConfigFileException.Guard(ProgressionFile, () =>
     {
         using var doc = Open(assetsFolder, ProgressionFile);
         var config = new ProgressionConfigurator();
@@ -102,16 +95,15 @@ public static class GameConfigAssets
     });
 
     /// <summary>Overwrites each record of the set with its factory defaults from the assets (fields present only).</summary>
-    public static void ApplyDefaults(string assetsFolder, MasterSaveData set) => Guarded(DefaultsFile, () =>
+    public static void ApplyDefaults(string assetsFolder, MasterSaveData set) => ConfigFileException.Guard(DefaultsFile, () =>
     {
         using var doc = Open(assetsFolder, DefaultsFile);
         foreach (var section in doc.RootElement.EnumerateObject())
             if (set.SaveDataObjects.TryGetValue(section.Name, out var record) && !(record is CollectionsData))
                 JsonRecord.ReadInto(record, section.Value); // values out of range fail here, naming the file
-        return 0;
     });
 
-    public static SaveMigrationReferences LoadMigrationReferences(string assetsFolder, List<Collection> collections) => Guarded(MigrationFile, () =>
+    public static SaveMigrationReferences LoadMigrationReferences(string assetsFolder, List<Collection> collections) => ConfigFileException.Guard(MigrationFile, () =>
     {
         using var doc = Open(assetsFolder, MigrationFile);
         var refs = new SaveMigrationReferences();

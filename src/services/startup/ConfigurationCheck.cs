@@ -6,9 +6,6 @@ using System.IO;
 /// </summary>
 public static class ConfigurationCheck
 {
-    /// <summary>Largest configuration file the game reads.</summary>
-    public const long MaxConfigBytes = 4 * 1024 * 1024;
-
     public static void Run(string assetsFolder)
     {
         var settings = LevelSettings.Default;
@@ -26,17 +23,12 @@ public static class ConfigurationCheck
     public static void Check(string assetsFolder, string file, Action<string> read)
     {
         var path = Path.Combine(assetsFolder, file);
-        try
+        ConfigFileException.Guard(file, () =>
         {
             var info = new FileInfo(path);
             if (!info.Exists) throw new FileNotFoundException("the file is missing");
-            if (info.Length > MaxConfigBytes) throw new InvalidDataException("the file is far too large");
+            if (info.Length > BoundedFile.MaxConfigBytes) throw new InvalidDataException("the file is far too large");
             read(path);
-        }
-        catch (ConfigFileException) { throw; }
-        catch (Exception e)
-        {
-            throw new ConfigFileException(file, LocalSave_V1.Short(e.Message), e);
-        }
+        });
     }
 }

@@ -108,11 +108,7 @@ public class StartupServices
     public virtual void LoadDictionary()
     {
         if (DictionaryLoaded) return;
-        try { DAWGSearch.LoadFromAssetFolder(AssetsFolder); }
-        catch (Exception e) when (e is not ConfigFileException)
-        {
-            throw new ConfigFileException(DAWGSearch.DefaultFilePath.TrimStart('/'), LocalSave_V1.Short(e.Message), e);
-        }
+        ConfigFileException.Guard(DAWGSearch.DefaultFilePath.TrimStart('/'), () => DAWGSearch.LoadFromAssetFolder(AssetsFolder));
     }
 
     /// <summary>Whether the word graph is in memory already (once per process).</summary>
