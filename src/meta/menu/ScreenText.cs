@@ -12,19 +12,30 @@ public sealed class ScreenText : Graphic
     public bool Centered = true;
     public float LineSpacing = 1.15f;
 
+    // The lines and their widths as last broken: text mostly stays as it is from frame to frame.
+    (string Text, float Size, FontStyle Style, float Width, ITextMeasurer Measurer) _key;
+    List<string> _lines;
+    readonly List<float> _widths = new List<float>();
+
     public ScreenText() { RaycastTarget = false; }
 
     public override void Draw(IRenderer renderer, Vector2 size, float alpha)
     {
         if (string.IsNullOrEmpty(Text)) return;
-        var lines = Wrap(renderer, Text, Size, Style, size.X);
-        float lineHeight = Size * LineSpacing;
-        float y = (size.Y - lineHeight * lines.Count) / 2f;
-        foreach (var line in lines)
+        var key = (Text, Size, Style, size.X, (ITextMeasurer)renderer);
+        if (_lines == null || !key.Equals(_key))
         {
-            float w = renderer.Measure(line, Size, Style).X;
-            float x = Centered ? (size.X - w) / 2f : 0f;
-            renderer.DrawText(line, new Vector2(x, y + (lineHeight - Size) / 2f), Size, Style, Color.WithAlpha(alpha));
+            _key = key;
+            _lines = Wrap(renderer, Text, Size, Style, size.X);
+            _widths.Clear();
+            for (int i = 0; i < _lines.Count; i++) _widths.Add(renderer.Measure(_lines[i], Size, Style).X);
+        }
+        float lineHeight = Size * LineSpacing;
+        float y = (size.Y - lineHeight * _lines.Count) / 2f;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            float x = Centered ? (size.X - _widths[i]) / 2f : 0f;
+            renderer.DrawText(_lines[i], new Vector2(x, y + (lineHeight - Size) / 2f), Size, Style, Color.WithAlpha(alpha));
             y += lineHeight;
         }
     }

@@ -4,11 +4,16 @@ public sealed class WheelNotifBadge : Component
     public GameObject Notif;
     public ScreenText NotifText;
 
+    int? _written;
+
     protected override void OnTick()
     {
         var daily = Persistent.Data?.DailyBonusData;
         int ready = daily?.GetNumBonusesReady() ?? 0;
         Notif?.SetActive(ready > 0);
-        if (NotifText != null) NotifText.Text = ready.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Checked each frame, written only when the count moves.
+        if (NotifText == null || _written == ready) return;
+        _written = ready;
+        NotifText.Text = ready.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
