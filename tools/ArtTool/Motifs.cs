@@ -161,26 +161,19 @@ public static class Motifs
     private static SKPaint Hole(SKCanvas c, SKColor col, float stroke = 0) =>
         stroke > 0 ? Ink.Stroke(_back, stroke) : Ink.Fill(_back);
 
-    public static void Star(SKCanvas c, float x, float y, float r, SKPaint p)
-    {
-        using var path = new SKPath();
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5, rr = i % 2 == 0 ? r : r * 0.45f;
-            var pt = new SKPoint(x + MathF.Cos(a) * rr, y + MathF.Sin(a) * rr);
-            if (i == 0) path.MoveTo(pt); else path.LineTo(pt);
-        }
-        path.Close();
-        c.DrawPath(path, p);
-    }
+    /// <summary>A five-pointed star, point up.</summary>
+    public static void Star(SKCanvas c, float x, float y, float r, SKPaint p) => Polygon(c, x, y, 10, r, r * 0.45f, p);
 
-    private static void Pentagon(SKCanvas c, float x, float y, float r, SKPaint p)
+    private static void Pentagon(SKCanvas c, float x, float y, float r, SKPaint p) => Polygon(c, x, y, 5, r, r, p);
+
+    // Corners from the top, clockwise, every other one at the inner radius.
+    private static void Polygon(SKCanvas c, float x, float y, int corners, float r, float inner, SKPaint p)
     {
         using var path = new SKPath();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < corners; i++)
         {
-            float a = -MathF.PI / 2 + i * MathF.PI * 2 / 5;
-            var pt = new SKPoint(x + MathF.Cos(a) * r, y + MathF.Sin(a) * r);
+            float a = -MathF.PI / 2 + i * MathF.PI * 2 / corners, rr = i % 2 == 0 ? r : inner;
+            var pt = new SKPoint(x + MathF.Cos(a) * rr, y + MathF.Sin(a) * rr);
             if (i == 0) path.MoveTo(pt); else path.LineTo(pt);
         }
         path.Close();
