@@ -32,14 +32,10 @@ internal static class PersistentId
             try
             {
                 Directory.CreateDirectory(dataFolder);
-                var tmp = path + ".tmp";
-                File.WriteAllText(tmp, id);
-                File.Move(tmp, path, true);
+                AtomicFile.WriteAllText(path, id);
             }
             catch (Exception e)
             {
-                // A full or read-only folder must not keep a half-written id file.
-                try { File.Delete(path + ".tmp"); } catch (IOException) { } catch (UnauthorizedAccessException) { }
                 EditorLogger.Error("Error storing " + fileName + ": " + e.Message);
                 EditorLogger.LogException(e);
             }
