@@ -26,8 +26,9 @@ public sealed class LocalAdPanel : Component
 
     double _shownAt;
     bool _rewardGiven;
-
-    public bool RewardGiven => _rewardGiven;
+    // What the texts show now: they are rebuilt only when the whole second or the reward changes.
+    int _shownWhole = -1;
+    bool _shownRewardGiven;
 
     /// <summary>Whether the close button can be tapped now.</summary>
     public bool CanClose => CloseButton != null && CloseButton.ActiveSelf;
@@ -53,6 +54,7 @@ public sealed class LocalAdPanel : Component
                 _rewardGiven = true;
                 RewardEarned?.Invoke();
             }
+            if (!TextsChanged(whole)) return;
             Countdown.Text = _rewardGiven ? "Reward earned!" : "Reward in " + whole;
             Hint.Text = _rewardGiven ? "Thanks for watching." : "Watch to the end to earn your reward.";
             CloseCaption.Text = _rewardGiven ? "Close" : "Close without reward";
@@ -61,8 +63,17 @@ public sealed class LocalAdPanel : Component
         {
             bool open = left <= 0;
             if (CloseButton.ActiveSelf != open) CloseButton.SetActive(open);
+            if (!TextsChanged(whole)) return;
             Countdown.Text = open ? "" : "You can close this in " + whole;
         }
+    }
+
+    bool TextsChanged(int whole)
+    {
+        if (whole == _shownWhole && _rewardGiven == _shownRewardGiven) return false;
+        _shownWhole = whole;
+        _shownRewardGiven = _rewardGiven;
+        return true;
     }
 
     /// <summary>The close button: ends the ad.</summary>
