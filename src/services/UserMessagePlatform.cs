@@ -53,8 +53,7 @@ public static class UserMessagePlatform
                 var status = Service.Status;
                 if (status == ConsentStatus.NOT_REQUIRED) return true;
                 if (status != ConsentStatus.OBTAINED) return false;
-                var purpose = DevicePreferences.GetString(PurposeConsentsKey, "");
-                return purpose.Length > 0 && purpose[0] == '1';
+                return PurposeOneConsented(DevicePreferences.GetString(PurposeConsentsKey, ""));
             }
             catch (Exception e)
             {
@@ -146,9 +145,13 @@ public static class UserMessagePlatform
 
     /// <summary>Purpose 1 consented, ads allowed, and at least one vendor consented.</summary>
     public static bool TrackingAllowed(string purposeConsents, string vendorConsents, bool canRequestAds) =>
-        !string.IsNullOrEmpty(purposeConsents) && purposeConsents[0] == '1'
+        PurposeOneConsented(purposeConsents)
         && canRequestAds
         && (vendorConsents ?? "").Contains('1');
+
+    // Purpose 1 (storing or reading on the device) is the first digit of the purpose consents.
+    static bool PurposeOneConsented(string purposeConsents) =>
+        !string.IsNullOrEmpty(purposeConsents) && purposeConsents[0] == '1';
 
     static void LogError(ConsentError error) => EditorLogger.Error(error.ErrorCode.ToString() + ": " + error.Message);
 
