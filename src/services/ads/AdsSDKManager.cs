@@ -56,11 +56,7 @@ public static class AdsSDKManager
                 RegisterBannerHandlers(Service.Banner);
             }
         }
-        catch (Exception e)
-        {
-            EditorLogger.Error("Error initializing ads: " + e.Message);
-            EditorLogger.LogException(e);
-        }
+        catch (Exception e) { Report("initializing ads", e); }
     }
 
     // The player's own consent reaches the ad service, not a blanket yes.
