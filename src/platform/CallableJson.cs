@@ -11,11 +11,14 @@ using System.Text.Json;
 public static class CallableJson
 {
     /// <summary>The JSON text of a payload or answer value.</summary>
-    public static string Encode(object value)
+    public static string Encode(object value) => Text(w => Write(w, value));
+
+    /// <summary>The JSON text that <paramref name="write"/> writes, in the wire form's writer options.</summary>
+    public static string Text(Action<Utf8JsonWriter> write)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, JsonRecord.WriterOptions))
-            Write(w, value);
+            write(w);
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 

@@ -1,6 +1,4 @@
 using System.Collections.Generic;
-using System.IO;
-using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
@@ -47,9 +45,6 @@ public sealed class LeagueServer : ICloudFunctionHost
 
     /// <summary>The tables (tests and inspection).</summary>
     public LeagueStore Store => _store;
-
-    /// <summary>Number of leagues, lowest 0.</summary>
-    public int LeagueCount => _leagues.Length;
 
     /// <inheritdoc/>
     public string Invoke(string functionName, string callerUid, string payloadJson)
@@ -205,15 +200,10 @@ public sealed class LeagueServer : ICloudFunctionHost
         return name;
     }
 
-    static string Answer(Action<Utf8JsonWriter> body)
+    static string Answer(Action<Utf8JsonWriter> body) => CallableJson.Text(w =>
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, JsonRecord.WriterOptions))
-        {
-            w.WriteStartObject();
-            body(w);
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-    }
+        w.WriteStartObject();
+        body(w);
+        w.WriteEndObject();
+    });
 }
