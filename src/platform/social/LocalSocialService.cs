@@ -17,11 +17,8 @@ public sealed class LocalSocialService : ISocialService
 
     public bool IsInitialized { get; private set; }
 
-    public int InitCalls { get; private set; }
-
     public void Init(Action onInitComplete)
     {
-        InitCalls++;
         void Complete()
         {
             IsInitialized = true;
