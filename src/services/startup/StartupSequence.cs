@@ -180,13 +180,7 @@ public sealed class StartupSequence
         _history.Add((step, _time));
     }
 
-    IEnumerator WaitFor(Task task)
-    {
-        PendingTask = task;
-        while (task != null && !task.IsCompleted)
-            yield return null;
-        PendingTask = null;
-    }
+    IEnumerator WaitFor(Task task) => WaitFor(task, float.PositiveInfinity, null);
 
     // A wait with a limit in real seconds: a task that never ends stops start-up with a message.
     IEnumerator WaitFor(Task task, float limitSeconds, string what)
