@@ -29,8 +29,7 @@ public sealed class BackgroundPanels
     /// <summary>The backgrounds page: the chosen picture and a button to the region list.</summary>
     public static void BuildPage(GameObject page, BackgroundPanels panels)
     {
-        var title = MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -80));
-        MenuKit.Text(title, "Backgrounds", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
+        MenuKit.PageTitle(page, "Backgrounds", 80);
         var frame = MenuKit.Place(page, "Preview", new Vector2(0.5f, 0.5f), new Vector2(540, 900), new Vector2(0, 0));
         MenuKit.Card(frame, Theme.White);
         panels.PagePreview = MenuKit.Picture(MenuKit.Inset(frame, "Picture", 16, 16, 16, 16), null);

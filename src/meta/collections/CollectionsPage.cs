@@ -18,8 +18,7 @@ public sealed class CollectionsPage
     public static CollectionsPage Build(MenuContext ctx, GameObject page)
     {
         var result = new CollectionsPage();
-        var title = MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -80));
-        MenuKit.Text(title, "Word Books", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
+        MenuKit.PageTitle(page, "Word Books", 80);
 
         var viewport = MenuKit.Inset(page, "Books", 0, 0, 0, 160);
         var content = new GameObject("BooksContent", viewport);

@@ -9,8 +9,7 @@ public static class EventPanelBuilder
     /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static EventInfoPanel Build(MenuContext ctx, GameObject page)
     {
-        var title = MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -80));
-        MenuKit.Text(title, "Weekly Event", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
+        MenuKit.PageTitle(page, "Weekly Event", 80);
         var about = MenuKit.Place(page, "About", new Vector2(0.5f, 0f), new Vector2(960, 220), new Vector2(0, 200));
         MenuKit.Card(about, Theme.Panel.WithAlpha(0.92f), false);
         MenuKit.Text(MenuKit.Inset(about, "Text", 50, 20, 50, 20), "Each week one book is the event book: its words score extra in your levels while the event runs.",

@@ -49,6 +49,14 @@ public static class MenuKit
     public static Label Label(GameObject parent, string name, string text, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, bool bold = false) =>
         Text(ScreenKit.Fill(name, parent), text, size, color, anchor, bold);
 
+    /// <summary>A page's title across its top, its centre <paramref name="top"/> below the page's top edge.</summary>
+    public static Label PageTitle(GameObject page, string text, float top) =>
+        Text(Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -top)), text, Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
+
+    /// <summary>A page's line of help under its title.</summary>
+    public static Label PageHint(GameObject page, string text, float width = 940f) =>
+        Text(Place(page, "Hint", new Vector2(0.5f, 1f), new Vector2(width, 60), new Vector2(0, -175)), text, Theme.BodySize, Theme.InkSoft);
+
     /// <summary>A pill button with a caption; dims while pressed or disabled.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color, Action clicked, Vector2 offset = default)
     {

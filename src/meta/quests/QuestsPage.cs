@@ -12,10 +12,8 @@ public sealed class QuestsPage
     public static QuestsPage Build(MenuContext ctx, GameObject page)
     {
         var result = new QuestsPage();
-        var title = MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -90));
-        MenuKit.Text(title, "Quests", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
-        var hint = MenuKit.Place(page, "Hint", new Vector2(0.5f, 1f), new Vector2(900, 60), new Vector2(0, -175));
-        MenuKit.Text(hint, "Finish quests in your levels, then claim a prize.", Theme.BodySize, Theme.InkSoft);
+        MenuKit.PageTitle(page, "Quests", 90);
+        MenuKit.PageHint(page, "Finish quests in your levels, then claim a prize.", 900);
 
         result.Prize = BuildPrize(ctx.Popups);
         result.List = page.AddComponent<QuestListUpdater>();

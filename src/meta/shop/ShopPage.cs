@@ -14,10 +14,8 @@ public sealed class ShopPage
     public static ShopPage Build(MenuContext ctx, GameObject page)
     {
         var result = new ShopPage();
-        MenuKit.Text(MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -90)),
-            "Shop", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
-        MenuKit.Text(MenuKit.Place(page, "Hint", new Vector2(0.5f, 1f), new Vector2(940, 60), new Vector2(0, -175)),
-            "Free gems for a short video, three times a day.", Theme.BodySize, Theme.InkSoft);
+        MenuKit.PageTitle(page, "Shop", 90);
+        MenuKit.PageHint(page, "Free gems for a short video, three times a day.");
         result.Choice = BuildChoice(ctx.Popups);
 
         var section = page.AddComponent(new DailyRewardStoreSection

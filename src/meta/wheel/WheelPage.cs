@@ -19,10 +19,8 @@ public sealed class WheelPage
     {
         var result = new WheelPage();
         var values = WheelValues.LoadOrFallback(PlatformPaths.AssetsPath);
-        MenuKit.Text(MenuKit.Place(page, "Title", new Vector2(0.5f, 1f), new Vector2(980, 130), new Vector2(0, -90)),
-            "Prize Wheel", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter, true);
-        MenuKit.Text(MenuKit.Place(page, "Hint", new Vector2(0.5f, 1f), new Vector2(940, 60), new Vector2(0, -175)),
-            "One free spin a day, one more after 3 levels and after 5.", Theme.BodySize, Theme.InkSoft);
+        MenuKit.PageTitle(page, "Prize Wheel", 90);
+        MenuKit.PageHint(page, "One free spin a day, one more after 3 levels and after 5.");
 
         var wheel = MenuKit.Place(page, "Wheel", new Vector2(0.5f, 1f), new Vector2(WheelSize, WheelSize), new Vector2(0, -230 - WheelSize / 2));
         var spinner = ScreenKit.Fill("Spinner", wheel);
