@@ -150,12 +150,8 @@ public static class CloudSave_V1
             var snapshot = await read;
             if (!snapshot.Exists) return null;
             var fields = snapshot.Fields;
-            if (!fields.TryGetValue(SaveVersionKey, out var versionValue))
-            {
-                EditorLogger.Error("Something went wrong with the save version number. Aborting cloud staging attempt.");
-                return await Refuse("its version could not be read", report);
-            }
-            if (!int.TryParse(Convert.ToString(versionValue, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
+            if (!fields.TryGetValue(SaveVersionKey, out var versionValue)
+                || !int.TryParse(Convert.ToString(versionValue, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
             {
                 EditorLogger.Error("Something went wrong with the save version number. Aborting cloud staging attempt.");
                 return await Refuse("its version could not be read", report);
