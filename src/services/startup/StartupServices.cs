@@ -1,5 +1,4 @@
 using System.Collections;
-using System.IO;
 using System.Threading;
 using System.Threading.Tasks;
 
@@ -89,9 +88,8 @@ public class StartupServices
     /// </summary>
     public virtual void KeepSaveAside()
     {
-        var path = SaveManager.SaveFileFullPath;
-        if (!string.IsNullOrEmpty(path) && File.Exists(path))
-            LocalSave_V1.MoveAside(path, "loading it failed with an error");
+        // Moving aside does nothing when there is no file.
+        LocalSave_V1.MoveAside(SaveManager.SaveFileFullPath, "loading it failed with an error");
     }
 
     /// <summary>Reads the word graph (once per process), then starts the collections lookup on its worker task.</summary>
@@ -108,7 +106,7 @@ public class StartupServices
     public virtual void LoadDictionary()
     {
         if (DictionaryLoaded) return;
-        ConfigFileException.Guard(DAWGSearch.DefaultFilePath.TrimStart('/'), () => DAWGSearch.LoadFromAssetFolder(AssetsFolder));
+        ConfigFileException.Guard(DAWGSearch.DAWGFilePath.TrimStart('/'), () => DAWGSearch.LoadFromAssetFolder(AssetsFolder));
     }
 
     /// <summary>Whether the word graph is in memory already (once per process).</summary>
