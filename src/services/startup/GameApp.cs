@@ -108,6 +108,16 @@ public static class GameApp
     public static void Register(World world, Func<StartupServices> services = null)
     {
         world.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene, services?.Invoke() ?? new EngineStartupServices(world)));
+        RegisterPlayScenes(world);
+        Persistent.LoadLoadingScene = () => world.Scenes.Load(StartupScenes.Loading);
+        MenuTabBar.TabSwoosh = SoundManager.TabSwoosh;
+        ButtonFeedback.Install(world);
+        ReportFrameErrors(world);
+    }
+
+    /// <summary>Registers the scenes of play: the menu, the level with its tutorial, and the closing scene.</summary>
+    public static void RegisterPlayScenes(World world)
+    {
         world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));
         world.Scenes.Register(StartupScenes.Level, scene =>
         {
@@ -115,10 +125,6 @@ public static class GameApp
             LevelTutorial.Attach(scene, level);
         });
         world.Scenes.Register(ClosingScene, _ => { });
-        Persistent.LoadLoadingScene = () => world.Scenes.Load(StartupScenes.Loading);
-        MenuTabBar.TabSwoosh = SoundManager.TabSwoosh;
-        ButtonFeedback.Install(world);
-        ReportFrameErrors(world);
     }
 
     /// <summary>A failure in a frame callback reaches the crash reporter in the game's one form; its stack goes to the developer log.</summary>

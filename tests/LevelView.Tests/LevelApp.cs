@@ -1,37 +1,11 @@
-using System;
-
 /// <summary>
-/// Opens the game window straight on a new player's first level, with its tutorial. The level's
-/// end returns to the main menu, whose play button starts the next level.
+/// The game made ready to open straight on a level, as the level tests need it: the data hub, the
+/// dictionary, the sound service and the scenes of play, and a new player in the first tutorial.
 /// </summary>
 public static class LevelApp
 {
     /// <summary>The scene that takes the level's place when the window closes.</summary>
     public const string ClosingScene = GameApp.ClosingScene;
-
-    /// <summary>Opens the window and plays; answers the process exit code.</summary>
-    public static int Run(string[] args)
-    {
-        if (!WindowHost.HasDisplay)
-        {
-            Console.Error.WriteLine("Tavlora needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set).");
-            return 1;
-        }
-        var world = new World();
-        try
-        {
-            Prepare(world);
-            PrepareNewPlayer(world);
-        }
-        catch (Exception e)
-        {
-            EditorLogger.Error("Error preparing the game: " + e.Message);
-            EditorLogger.LogException(e);
-            return 1;
-        }
-        GameApp.RunInWindow(world, CoreGameplayScene.Name);
-        return 0;
-    }
 
     /// <summary>
     /// Makes the data hub from the assets (in the world, so its saves run on the world's clock),
@@ -45,13 +19,7 @@ public static class LevelApp
         DAWGSearch.LoadFromAssetFolder(PlatformPaths.AssetsPath);
         var keeper = world.PersistentRoot.Find(EngineStartupServices.PersistentObjectTag);
         SoundManager.CreateServiceObject(keeper ?? world.PersistentRoot);
-        world.Scenes.Register(CoreGameplayScene.Name, scene =>
-        {
-            var level = CoreGameplayScene.Build(scene);
-            LevelTutorial.Attach(scene, level);
-        });
-        world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));
-        world.Scenes.Register(ClosingScene, _ => { });
+        GameApp.RegisterPlayScenes(world);
         ButtonFeedback.Install(world);
         GameApp.ReportFrameErrors(world);
     }
