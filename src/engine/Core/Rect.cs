@@ -25,6 +25,17 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(x0, y0, System.MathF.Max(0, x1 - x0), System.MathF.Max(0, y1 - y0));
     }
 
+    /// <summary>Whether the two share any area (touching edges do not count).</summary>
+    public bool Overlaps(Rect o) => X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public Rect Union(Rect o)
+    {
+        float x0 = System.MathF.Min(X, o.X), y0 = System.MathF.Min(Y, o.Y);
+        float x1 = System.MathF.Max(X + Width, o.X + o.Width), y1 = System.MathF.Max(Y + Height, o.Y + o.Height);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
     /// <summary>The smallest rectangle around a set of points.</summary>
     public static Rect Bounds(ReadOnlySpan<Vector2> points)
     {

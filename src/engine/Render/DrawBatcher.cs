@@ -46,7 +46,7 @@ internal sealed class DrawBatcher
                     join = b;
                     break;
                 }
-                if (Overlaps(batch.Union, c.Bounds) && AnyOverlaps(commands, batch.Head, c.Bounds)) break;
+                if (batch.Union.Overlaps(c.Bounds) && AnyOverlaps(commands, batch.Head, c.Bounds)) break;
             }
             _next[i] = -1;
             if (join >= 0)
@@ -54,7 +54,7 @@ internal sealed class DrawBatcher
                 ref var batch = ref batches[join];
                 _next[batch.Tail] = i;
                 batch.Tail = i;
-                batch.Union = Union(batch.Union, c.Bounds);
+                batch.Union = batch.Union.Union(c.Bounds);
             }
             else
             {
@@ -78,19 +78,7 @@ internal sealed class DrawBatcher
     private bool AnyOverlaps(ReadOnlySpan<DrawCommand> commands, int head, Rect r)
     {
         for (int i = head; i >= 0; i = _next[i])
-            if (Overlaps(commands[i].Bounds, r)) return true;
+            if (commands[i].Bounds.Overlaps(r)) return true;
         return false;
-    }
-
-    /// <summary>Whether two rectangles share any area.</summary>
-    public static bool Overlaps(Rect a, Rect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
-    /// <summary>The smallest rectangle holding both.</summary>
-    public static Rect Union(Rect a, Rect b)
-    {
-        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
-        float x1 = MathF.Max(a.X + a.Width, b.X + b.Width), y1 = MathF.Max(a.Y + a.Height, b.Y + b.Height);
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 }

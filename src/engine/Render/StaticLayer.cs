@@ -229,7 +229,7 @@ public sealed class StaticLayer : IRenderer
     private bool UnderMoving(Rect r)
     {
         foreach (var m in _moving)
-            if (DrawBatcher.Overlaps(r, m)) return true;
+            if (r.Overlaps(m)) return true;
         return false;
     }
 
@@ -283,7 +283,7 @@ public sealed class StaticLayer : IRenderer
         if (_clip is { } clip) b = b.Intersect(clip);
         _commands[_count - 1].Bounds = b;
         ref var run = ref CollectionsMarshal.AsSpan(_runs)[^1];
-        run.Bounds = run.Bounds.X == float.MaxValue ? b : DrawBatcher.Union(run.Bounds, b);
+        run.Bounds = run.Bounds.X == float.MaxValue ? b : run.Bounds.Union(b);
     }
 
     private void Cover(Rect r, float grow = 0) => Cover(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
