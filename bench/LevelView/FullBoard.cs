@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.IO;
 
 /// <summary>
@@ -8,7 +7,7 @@ using System.IO;
 internal static class FullBoard
 {
     /// <summary>Tiles on the full board.</summary>
-    public const int TileCount = 4 * 9 + 4 + 6;
+    public const int TileCount = BoardFill.TileCount;
 
     /// <summary>Loads the level scene into <paramref name="world"/> over a fresh data folder, which it returns.</summary>
     public static string BuildLevel(World world)
@@ -32,23 +31,23 @@ internal static class FullBoard
     /// <summary>Fills every place on the board and sets each tile bobbing for good.</summary>
     public static void FillAndTween()
     {
-        var view = CoreGameplayScene.Current.View;
-        const string word = "TAVLORAS";
-        for (int s = 0; s < view.StemViews.Count; s++)
-        {
-            var stem = new WordStemState('B') { CurrentWord = "B" + word, Validity = StemValidity.PREFIX, WordLengthBonus = 3f };
-            for (int i = 0; i < 10; i++) stem.BonusTiles.Add((BonusTileType)(i % 5));
-            view.UpdateStem(s, stem);
-        }
-        for (int f = 0; f < view.FreecellViews.Count; f++) view.FreecellViews[f].SetTile("QXZK"[f]);
-        view.SetRackTiles(new List<char>("ABCDEF"));
-        var tiles = new List<TileView>();
-        foreach (var s in view.StemViews) tiles.AddRange(s.Tiles);
-        foreach (var f in view.FreecellViews) tiles.Add(f.GetCurrentTile());
-        for (int i = 0; i < view.TileRackView.TilePoints.Count; i++) tiles.Add(view.TileRackView.GetTileView(i));
-        foreach (var t in tiles)
-            t.Transform.TweenAnchoredPositionY(12f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        if (tiles.Count != TileCount) throw new System.InvalidOperationException("the board is not full: " + tiles.Count);
+        int tiles = BoardFill.FillAndTween(CoreGameplayScene.Current.View);
+        if (tiles != TileCount) throw new System.InvalidOperationException("the board is not full: " + tiles);
+    }
+
+    /// <summary>
+    /// Opens a window on the full, bobbing board, uncapped, its first frames drawn; the data folder to
+    /// remove afterwards comes out in <paramref name="folder"/>.
+    /// </summary>
+    public static WindowHost OpenWindow(World world, out string folder)
+    {
+        folder = BuildLevel(world);
+        var window = new WindowHost(world, log: _ => { });
+        for (int i = 0; i < 90; i++) window.Frame();
+        FillAndTween();
+        world.Time.TargetFrameRate = 0; // uncapped: measure what a frame costs
+        for (int i = 0; i < 10; i++) window.Frame();
+        return window;
     }
 
     /// <summary>Removes a data folder made by <see cref="BuildLevel"/>.</summary>

@@ -24,7 +24,7 @@ public class LevelSceneFloorBench
     private string _folder;
     private Texture2D _quad;
     private bool _bareOpen;
-    private Rect[] _levelQuads;
+    private Rect[] _levelQuads, _tileQuads;
     private float _t;
 
     /// <summary>Leaves every case out, with a line saying why, when no display is there.</summary>
@@ -52,6 +52,7 @@ public class LevelSceneFloorBench
     [GlobalSetup(Target = nameof(BareTileQuads))]
     public void SetupBareTiles()
     {
+        _tileQuads = TileQuads();
         OpenBare();
         for (int i = 0; i < 10; i++) BareTileQuads();
     }
@@ -93,12 +94,7 @@ public class LevelSceneFloorBench
     public void SetupLevel()
     {
         _world = new World();
-        _folder = FullBoard.BuildLevel(_world);
-        _window = new WindowHost(_world, log: _ => { });
-        for (int i = 0; i < 90; i++) _window.Frame();
-        FullBoard.FillAndTween();
-        _world.Time.TargetFrameRate = 0; // uncapped: measure what a frame costs
-        for (int i = 0; i < 10; i++) _window.Frame();
+        _window = FullBoard.OpenWindow(_world, out _folder);
     }
 
     [GlobalCleanup]
@@ -118,36 +114,37 @@ public class LevelSceneFloorBench
 
     /// <summary>Clear, the level's quads, present.</summary>
     [Benchmark(Baseline = true)]
-    public void BareQuads()
-    {
-        _t += 1f / 60;
-        float bob = 6 * MathF.Sin(_t * 8);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
-        var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
-        foreach (var q in _levelQuads)
-            Raylib.DrawTexturePro(_quad, src, new Rectangle(q.X, q.Y + bob, q.Width, q.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-    }
+    public void BareQuads() => DrawBare(_levelQuads);
 
     /// <summary>Clear, one textured quad per tile of the board, present.</summary>
     [Benchmark]
-    public void BareTileQuads()
+    public void BareTileQuads() => DrawBare(_tileQuads);
+
+    // Four stems of nine small tiles, then the freecells and the rack at rack size.
+    private static Rect[] TileQuads()
     {
-        _t += 1f / 60;
-        float bob = 6 * MathF.Sin(_t * 8);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
-        var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
-        for (int i = 0; i < FullBoard.TileCount; i++)
+        var quads = new Rect[FullBoard.TileCount];
+        for (int i = 0; i < quads.Length; i++)
         {
-            // Four stems of nine small tiles, then the freecells and the rack at rack size.
             bool stem = i < 36;
             float size = stem ? 50 : 75;
             float x = stem ? 20 + (i % 9) * 56 : 20 + ((i - 36) % 6) * 84;
             float y = stem ? 120 + (i / 9) * 110 : 620 + ((i - 36) / 6) * 120;
-            Raylib.DrawTexturePro(_quad, src, new Rectangle(x, y + bob, size, size), Vector2.Zero, 0, Raylib_cs.Color.White);
+            quads[i] = new Rect(x, y, size, size);
         }
+        return quads;
+    }
+
+    // One frame of the bare window: clear, the quads from one texture, bobbing together, present.
+    private void DrawBare(Rect[] quads)
+    {
+        _t += 1f / 60;
+        float bob = 6 * MathF.Sin(_t * 8);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
+        var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
+        foreach (var q in quads)
+            Raylib.DrawTexturePro(_quad, src, new Rectangle(q.X, q.Y + bob, q.Width, q.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 

@@ -24,12 +24,7 @@ public class LevelSceneFrameBench
     {
         if (!WindowHost.HasDisplay) throw new System.InvalidOperationException("The window bench needs a display: run it under xvfb-run -a.");
         _world = new World();
-        _folder = FullBoard.BuildLevel(_world);
-        _window = new WindowHost(_world, log: _ => { });
-        for (int i = 0; i < 90; i++) _window.Frame();
-        FullBoard.FillAndTween();
-        _world.Time.TargetFrameRate = 0; // uncapped: measure what a frame costs
-        for (int i = 0; i < 10; i++) _window.Frame();
+        _window = FullBoard.OpenWindow(_world, out _folder);
         var shot = System.Environment.GetEnvironmentVariable("TAVLORA_BENCH_SCREENSHOT");
         if (!string.IsNullOrEmpty(shot)) { _window.RequestScreenshot(shot); _window.Frame(); }
     }

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 /// <summary>
 /// A steady frame of the level scene makes no garbage: anything it allocated would have to be
 /// collected every few frames, which the player sees as hitches.
@@ -18,7 +16,7 @@ public class FrameAllocationTests
         w.Hub.ProgressionData.UnlockNineLetterStems();
         w.Hub.ProgressionData.UnlockBonusTiles();
         var view = w.OpenLevel().View;
-        int tiles = FillAndTween(view);
+        int tiles = BoardFill.FillAndTween(view);
         Assert.Equal(4 * 9 + 4 + 6, tiles);
 
         // Warm up first: the first frames of a path run cold code (static set-up, first-call work).
@@ -29,25 +27,5 @@ public class FrameAllocationTests
         double perFrame = (System.GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
 
         Assert.True(perFrame < MaxBytesPerFrame, $"a steady frame allocated {perFrame:F0} bytes");
-    }
-
-    // Every stem, freecell and rack slot holds a tile, and every tile bobs for good.
-    private static int FillAndTween(CoreGameView view)
-    {
-        for (int s = 0; s < view.StemViews.Count; s++)
-        {
-            var stem = new WordStemState('B') { CurrentWord = "BLANKETED", Validity = StemValidity.PREFIX, WordLengthBonus = 3f };
-            for (int i = 0; i < 10; i++) stem.BonusTiles.Add((BonusTileType)(i % 5));
-            view.UpdateStem(s, stem);
-        }
-        for (int f = 0; f < view.FreecellViews.Count; f++) view.FreecellViews[f].SetTile("QXZK"[f]);
-        view.SetRackTiles(new List<char>("ABCDEF"));
-        var tiles = new List<TileView>();
-        foreach (var s in view.StemViews) tiles.AddRange(s.Tiles);
-        foreach (var f in view.FreecellViews) tiles.Add(f.GetCurrentTile());
-        for (int i = 0; i < view.TileRackView.TilePoints.Count; i++) tiles.Add(view.TileRackView.GetTileView(i));
-        foreach (var t in tiles)
-            t.Transform.TweenAnchoredPositionY(12f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        return tiles.Count;
     }
 }
