@@ -98,7 +98,7 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     // Drops the pushed transform and the clip, as a switch of target needs.
     private void ResetState()
     {
-        if (_pushed) { Rlgl.PopMatrix(); _pushed = false; }
+        PopTransform();
         Raylib.EndScissorMode();
     }
 

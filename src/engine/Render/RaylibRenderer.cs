@@ -74,7 +74,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Ends the frame's transform.</summary>
-    public void EndFrame()
+    public void EndFrame() => PopTransform();
+
+    private void PopTransform()
     {
         if (_pushed) { Rlgl.PopMatrix(); _pushed = false; }
     }

@@ -42,7 +42,7 @@ public sealed class StaticLayer : IRenderer
     }
 
     private DrawCommand[] _commands = new DrawCommand[256], _previous = new DrawCommand[256];
-    private int _count, _previousCount;
+    private int _count;
     private List<Vector2> _points = new(), _previousPoints = new();
     private readonly List<Run> _runs = new();
     private readonly Dictionary<Graphic, Seen> _seen = new(ReferenceEqualityComparer.Instance);
@@ -56,7 +56,6 @@ public sealed class StaticLayer : IRenderer
     private ILayeredRenderer _target;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Rect? _clip;
-    private bool _inRun;
     // What the target was last told, so replaying sets a transform or clip only when it changes.
     private Matrix3x2 _sentTransform;
     private Rect? _sentClip;
@@ -89,21 +88,18 @@ public sealed class StaticLayer : IRenderer
         _runs.Clear();
         _transform = Matrix3x2.Identity;
         _clip = null;
-        _inRun = false;
     }
 
     /// <summary>The calls that follow, until the next graphic, are <paramref name="graphic"/>'s.</summary>
     public void BeginGraphic(Graphic graphic)
     {
         _runs.Add(new Run { Graphic = graphic, First = _count, Settled = true, Bounds = new Rect(float.MaxValue, float.MaxValue, 0, 0) });
-        _inRun = true;
     }
 
     /// <summary>Sorts the recorded graphics into kept and direct and draws the frame.</summary>
     public void EndFrame()
     {
         _frame++;
-        CloseRun();
         var runs = CollectionsMarshal.AsSpan(_runs);
         _layer.Clear();
         _moving.Clear();
@@ -143,7 +139,6 @@ public sealed class StaticLayer : IRenderer
         (_layer, _lastLayer) = (_lastLayer, _layer);
         (_commands, _previous) = (_previous, _commands);
         (_points, _previousPoints) = (_previousPoints, _points);
-        _previousCount = _count;
         _target = null;
     }
 
@@ -247,19 +242,11 @@ public sealed class StaticLayer : IRenderer
             if (s.Frame < _frame) _seen.Remove(g);
     }
 
-    private void CloseRun()
-    {
-        if (!_inRun) return;
-        var runs = CollectionsMarshal.AsSpan(_runs);
-        runs[^1].Count = _count - runs[^1].First;
-        _inRun = false;
-    }
-
     // ---- recording ----
 
     private ref DrawCommand Add(DrawOp op)
     {
-        if (!_inRun) BeginGraphic(null);
+        if (_runs.Count == 0) BeginGraphic(null);
         if (_count == _commands.Length)
         {
             Array.Resize(ref _commands, _count * 2);
