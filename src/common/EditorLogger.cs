@@ -25,6 +25,13 @@ public static class EditorLogger
         catch { }
     }
 
+    /// <summary>The game's one form for a caught failure: the line "Error " + <paramref name="operation"/> + ": " + message, then the non-fatal report.</summary>
+    public static void Report(string operation, Exception exception)
+    {
+        Error("Error " + operation + ": " + exception.Message);
+        LogException(exception);
+    }
+
     /// <summary>Reports a fire-and-forget task's failure, if it fails; completion and cancellation report nothing.</summary>
     public static void LogExceptions(Task task)
     {

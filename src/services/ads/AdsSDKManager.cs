@@ -56,7 +56,7 @@ public static class AdsSDKManager
                 RegisterBannerHandlers(Service.Banner);
             }
         }
-        catch (Exception e) { Report("initializing ads", e); }
+        catch (Exception e) { EditorLogger.Report("initializing ads", e); }
     }
 
     // The player's own consent reaches the ad service, not a blanket yes.
@@ -124,7 +124,7 @@ public static class AdsSDKManager
             if (Service.IsInitialized && !Service.IsInterstitialReady(interstitialAdUnitId))
                 Service.LoadInterstitial(interstitialAdUnitId);
         }
-        catch (Exception e) { Report("loading an interstitial", e); }
+        catch (Exception e) { EditorLogger.Report("loading an interstitial", e); }
     }
 
     public static void LoadRewardedAd()
@@ -134,7 +134,7 @@ public static class AdsSDKManager
             if (Service.IsInitialized && !Service.IsRewardedAdReady(rewardedAdUnitId))
                 Service.LoadRewardedAd(rewardedAdUnitId);
         }
-        catch (Exception e) { Report("loading a rewarded ad", e); }
+        catch (Exception e) { EditorLogger.Report("loading a rewarded ad", e); }
     }
 
     public static IEnumerator WaitAndLoadInterstitial(float retryDelay)
@@ -153,7 +153,7 @@ public static class AdsSDKManager
     {
         yield return new WaitSeconds(retryDelay);
         try { Service.LoadBanner(bannerAdUnitId); }
-        catch (Exception e) { Report("loading the banner", e); }
+        catch (Exception e) { EditorLogger.Report("loading the banner", e); }
     }
 
     /// <summary>Shows the interstitial from the second region on; true once it was shown and closed.</summary>
@@ -174,7 +174,7 @@ public static class AdsSDKManager
         }
         catch (Exception e)
         {
-            Report("showing an interstitial", e);
+            EditorLogger.Report("showing an interstitial", e);
             return Task.FromResult(false);
         }
     }
@@ -195,7 +195,7 @@ public static class AdsSDKManager
         }
         catch (Exception e)
         {
-            Report("showing a rewarded ad", e);
+            EditorLogger.Report("showing a rewarded ad", e);
             return Task.FromResult(false);
         }
     }
@@ -208,19 +208,13 @@ public static class AdsSDKManager
             if ((Persistent.Data?.PlayerInfo?.LifetimeLevelsPlayed ?? 0) > 3)
                 Service.ShowBanner(bannerAdUnitId);
         }
-        catch (Exception e) { Report("showing the banner", e); }
+        catch (Exception e) { EditorLogger.Report("showing the banner", e); }
     }
 
     public static void HideBanner()
     {
         try { Service.HideBanner(bannerAdUnitId); }
-        catch (Exception e) { Report("hiding the banner", e); }
-    }
-
-    static void Report(string operation, Exception e)
-    {
-        EditorLogger.Error("Error " + operation + ": " + e.Message);
-        EditorLogger.LogException(e);
+        catch (Exception e) { EditorLogger.Report("hiding the banner", e); }
     }
 
     static LocalAdService NewLocalService() => new LocalAdService { WorldSource = () => Persistent.Data?.World };

@@ -81,7 +81,7 @@ public class LocalNotifManager
             Service.Initialize(ChannelId, ChannelName, ChannelDescription);
             answer = Service.RequestPermission();
         }
-        catch (Exception e) { Report("requesting the notification permission", e); }
+        catch (Exception e) { EditorLogger.Report("requesting the notification permission", e); }
         bool? granted = null;
         while (answer != null && (granted = Ask(answer)) == null)
             yield return null;
@@ -93,7 +93,7 @@ public class LocalNotifManager
         try { return answer(); }
         catch (Exception e)
         {
-            Report("requesting the notification permission", e);
+            EditorLogger.Report("requesting the notification permission", e);
             return false;
         }
     }
@@ -105,7 +105,7 @@ public class LocalNotifManager
             yield break;
         string data = null;
         try { data = Service.LastRespondedNotificationData(); }
-        catch (Exception e) { Report("reading the notification that opened the game", e); }
+        catch (Exception e) { EditorLogger.Report("reading the notification that opened the game", e); }
         if (TryParseTab(data, out var screen))
             Persistent.DefaultTab = screen;
     }
@@ -142,7 +142,7 @@ public class LocalNotifManager
                     _scheduledNotifs.Add(new ScheduledNotif(notif, timing));
             ScheduleAllNotifs();
         }
-        catch (Exception e) { Report("scheduling notifications", e); }
+        catch (Exception e) { EditorLogger.Report("scheduling notifications", e); }
     }
 
     /// <summary>A general template: hours from now, pulled into the daytime window.</summary>
@@ -222,12 +222,6 @@ public class LocalNotifManager
     {
         if (Service is LocalNotificationService local)
             local.LaunchData = LocalNotificationService.LaunchDataFromArguments(args);
-    }
-
-    static void Report(string operation, Exception e)
-    {
-        EditorLogger.Error("Error " + operation + ": " + e.Message);
-        EditorLogger.LogException(e);
     }
 
     /// <summary>Back to a fresh process (tests).</summary>

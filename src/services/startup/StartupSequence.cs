@@ -126,14 +126,14 @@ public sealed class StartupSequence
             _screen?.CloseTermsPanel();
         }
         try { _services.StoreTermsAcceptance(SerializedDateTime.Now()); }
-        catch (Exception e) { Report("storing the terms acceptance", e); }
+        catch (Exception e) { EditorLogger.Report("storing the terms acceptance", e); }
     }
 
     void Fail(Exception e)
     {
         var failed = Step;
         _routine.Clear();
-        Report(StartupMessages.Doing(failed), e);
+        EditorLogger.Report(StartupMessages.Doing(failed), e);
         _notices.Clear();
         Message = StartupMessages.Failure(failed, e);
         Enter(StartupStep.Failed);
@@ -254,7 +254,7 @@ public sealed class StartupSequence
         if (load.IsFaulted || load.IsCanceled)
         {
             // A load that broke must not end in a reset over the player's file: keep it aside first.
-            Report("loading the save", load.Exception?.GetBaseException() ?? new OperationCanceledException("the save load was cancelled"));
+            EditorLogger.Report("loading the save", load.Exception?.GetBaseException() ?? new OperationCanceledException("the save load was cancelled"));
             _services.KeepSaveAside();
         }
 
@@ -265,7 +265,7 @@ public sealed class StartupSequence
             var reset = Guard(_services.ResetSaveData);
             NewSave = true;
             yield return WaitFor(reset, SaveLoadTimeLimit, "Making a new save");
-            if (reset.IsFaulted) Report("resetting the save", reset.Exception.GetBaseException());
+            if (reset.IsFaulted) EditorLogger.Report("resetting the save", reset.Exception.GetBaseException());
         }
         LoadReport = _services.SaveLoadReport();
         if (LoadReport != null && !LoadReport.Whole)
@@ -393,9 +393,4 @@ public sealed class StartupSequence
         catch (Exception e) { return Task.FromException<bool>(e); }
     }
 
-    static void Report(string operation, Exception e)
-    {
-        EditorLogger.Error("Error " + operation + ": " + e.Message);
-        EditorLogger.LogException(e);
-    }
 }
