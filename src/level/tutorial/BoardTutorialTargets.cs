@@ -70,8 +70,6 @@ public sealed class BoardTutorialTargets : ITutorialTargets
         return null;
     }
 
-    public Vector2? MenuPlay() => null;
-
     public bool StemIs(int stem, string word) =>
         word != null && (StemView(stem)?.ShownWord ?? "").StartsWith(word, StringComparison.OrdinalIgnoreCase);
 

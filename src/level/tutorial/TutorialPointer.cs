@@ -67,10 +67,9 @@ public sealed class TutorialPointer : Component
         if (hint.Kind == "continue")
             return (ContinueButton != null ? ContinueButton.Transform.WorldCenter : null, null);
         if (Targets == null) return (null, null);
-        if (hint.Kind == "object")
-            return (Targets is ObjectTarget thing ? thing.Centre : null, null);
         return hint.Kind switch
         {
+            "object" => (Targets.Subject(), null),
             "rackToStem" => (Targets.RackLetter(hint.LetterChar), Targets.Stem(hint.Stem)),
             "rackToFreecell" => (Targets.RackLetter(hint.LetterChar), Targets.FreeFreecell()),
             "freecellToStem" => (Targets.FreecellLetter(hint.LetterChar), Targets.Stem(hint.Stem)),

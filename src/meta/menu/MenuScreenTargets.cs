@@ -12,23 +12,6 @@ public sealed class MenuScreenTargets : ITutorialTargets
     public MenuScreenTargets(MainMenuScene.Parts menu) { _menu = menu; }
 
     /// <inheritdoc/>
-    public Vector2? RackLetter(char letter) => null;
-    /// <inheritdoc/>
-    public Vector2? Stem(int index) => null;
-    /// <inheritdoc/>
-    public Vector2? StemLastTile(int index) => null;
-    /// <inheritdoc/>
-    public Vector2? PlayButton(int stem) => null;
-    /// <inheritdoc/>
-    public Vector2? FreeFreecell() => null;
-    /// <inheritdoc/>
-    public Vector2? FreecellLetter(char letter) => null;
-    /// <inheritdoc/>
-    public bool StemIs(int stem, string word) => false;
-    /// <inheritdoc/>
-    public bool FreecellHolds(char letter) => false;
-
-    /// <inheritdoc/>
     public Vector2? MenuPlay() => Centre(MenuPlayObject());
 
     /// <inheritdoc/>
