@@ -21,10 +21,8 @@ public sealed class TutorialHintGuard : Component
     /// <summary>Whether the hint now shown uses this part.</summary>
     public bool Allowed()
     {
-        int stage = Persistent.TUTORIAL_STAGE;
-        if (Manager == null || View == null || stage < 0 || stage >= Manager.TutorialStages.Count) return true;
-        var hint = Manager.TutorialStages[stage]?.GetComponent<TutorialPointer>()?.Current;
-        if (hint == null) return true;
+        var hint = Manager?.CurrentHint;
+        if (hint == null || View == null) return true;
         switch (hint.Kind)
         {
             case "rackToStem":

@@ -44,6 +44,17 @@ public sealed class TutorialStageManager : Component
     /// <summary>True once the step past the last overlay has completed and the overlays are gone.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>The hint the pointer of the stage now shown shows, or null.</summary>
+    public TutorialHint CurrentHint
+    {
+        get
+        {
+            int stage = Persistent.TUTORIAL_STAGE;
+            if (stage < 0 || stage >= TutorialStages.Count) return null;
+            return TutorialStages[stage]?.GetComponent<TutorialPointer>()?.Current;
+        }
+    }
+
     /// <summary>Whether any manager listens now.</summary>
     public static bool AnyListening => _progressTutorialStage.Count > 0;
 

@@ -33,10 +33,7 @@ public sealed class MenuTutorialSpotlight : Component
     GameObject Wanted()
     {
         if (Manager == null || Targets == null || Manager.IsDestroyed || Manager.Finished) return null;
-        int stage = Persistent.TUTORIAL_STAGE;
-        if (stage < 0 || stage >= Manager.TutorialStages.Count) return null;
-        var hint = Manager.TutorialStages[stage]?.GetComponent<TutorialPointer>()?.Current;
-        var target = Targets.HintObject(hint);
+        var target = Targets.HintObject(Manager.CurrentHint);
         return target != null && !target.IsDestroyed && target.ActiveInHierarchy ? target : null;
     }
 
