@@ -42,14 +42,7 @@ public sealed class BackgroundPanels
         var d = MenuDialog.Build(ctx.Popups, "BGRegionList", "Backgrounds", new Vector2(1000, 1620));
         var toggleRow = MenuKit.Place(d.Card, "AutoSet", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -200));
         MenuKit.Text(MenuKit.Inset(toggleRow, "Caption", 0, 0, 200, 0), "Use new backgrounds as I unlock them", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
-        var switchObj = MenuKit.Place(toggleRow, "Switch", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-80, 0));
-        MenuKit.Picture(switchObj, Sprite.RoundedRect(40), Theme.Track, true);
-        var on = ScreenKit.Fill("On", switchObj);
-        MenuKit.Picture(on, Sprite.RoundedRect(40), Theme.Accent);
-        MenuKit.Picture(MenuKit.Place(on, "Knob", new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-40, 0)), Sprite.Circle(), Theme.White);
-        var off = ScreenKit.Fill("Off", switchObj);
-        MenuKit.Picture(MenuKit.Place(off, "Knob", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(40, 0)), Sprite.Circle(), Theme.White);
-        var toggle = switchObj.AddComponent(new Toggle { OnGraphic = on, OffGraphic = off });
+        var toggle = MenuKit.Switch(toggleRow, 80);
 
         var viewport = MenuKit.Inset(d.Card, "Regions", 30, 40, 30, 270);
         var content = new GameObject("RegionsContent", viewport);

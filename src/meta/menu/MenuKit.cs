@@ -79,6 +79,19 @@ public static class MenuKit
         return button;
     }
 
+    /// <summary>An on/off switch at the right end of its row, <paramref name="right"/> from the edge to its centre.</summary>
+    public static Toggle Switch(GameObject row, float right)
+    {
+        var switchObj = Place(row, "Switch", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-right, 0));
+        Picture(switchObj, Sprite.RoundedRect(40), Theme.Track, true);
+        var on = ScreenKit.Fill("On", switchObj);
+        Picture(on, Sprite.RoundedRect(40), Theme.Accent);
+        Picture(Place(on, "Knob", new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-40, 0)), Sprite.Circle(), Theme.White);
+        var off = ScreenKit.Fill("Off", switchObj);
+        Picture(Place(off, "Knob", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(40, 0)), Sprite.Circle(), Theme.White);
+        return switchObj.AddComponent(new Toggle { OnGraphic = on, OffGraphic = off });
+    }
+
     /// <summary>A horizontal bar: a track and a fill that follows the slider's value.</summary>
     public static Slider Bar(GameObject obj, Color fill, Color? track = null)
     {

@@ -114,14 +114,7 @@ public sealed class SettingsPage
     {
         var row = MenuKit.Place(card, caption.Replace(" ", "") + "Row", new Vector2(0.5f, 1f), new Vector2(900, 84), new Vector2(0, y));
         MenuKit.Text(MenuKit.Inset(row, "Caption", 0, 0, 200, 0), caption, Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
-        var switchObj = MenuKit.Place(row, "Switch", new Vector2(1f, 0.5f), new Vector2(150, 80), new Vector2(-75, 0));
-        MenuKit.Picture(switchObj, Sprite.RoundedRect(40), Theme.Track, true);
-        var on = ScreenKit.Fill("On", switchObj);
-        MenuKit.Picture(on, Sprite.RoundedRect(40), Theme.Accent);
-        MenuKit.Picture(MenuKit.Place(on, "Knob", new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-40, 0)), Sprite.Circle(), Theme.White);
-        var off = ScreenKit.Fill("Off", switchObj);
-        MenuKit.Picture(MenuKit.Place(off, "Knob", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(40, 0)), Sprite.Circle(), Theme.White);
-        return switchObj.AddComponent(new Toggle { OnGraphic = on, OffGraphic = off });
+        return MenuKit.Switch(row, 75);
     }
 
     static (GameObject, Label) RewardBadge(GameObject button)
