@@ -19,7 +19,7 @@ public static class TutorialOverlay
     /// <summary>The manager of the phase's overlays, placed over everything under <paramref name="parent"/>.</summary>
     /// <remarks>
     /// With <paramref name="confineInput"/> the overlay takes every tap and only the parts lifted by
-    /// spotlighters (see <see cref="Spotlight"/>) are usable; without it the screen stays usable under the cards.
+    /// spotlighters (see <see cref="TutorialSpotlighter"/>) are usable; without it the screen stays usable under the cards.
     /// </remarks>
     public static TutorialStageManager Build(GameObject parent, TutorialSequence phase, IReadOnlyList<TutorialStageData> stages, ITutorialTargets targets, float topCardCentre = TopCardCentre, bool confineInput = false, float topCardHeight = 0f)
     {
@@ -42,22 +42,6 @@ public static class TutorialOverlay
         root.AddComponent(manager);
         return manager;
     }
-
-    /// <summary>The stages with a hint of this kind, for a menu part to be lifted at.</summary>
-    public static List<int> StagesWith(IReadOnlyList<TutorialStageData> stages, string kind)
-    {
-        var list = new List<int>();
-        for (int s = 0; s < stages.Count; s++)
-            if ((stages[s].Hints ?? new List<TutorialHint>()).Exists(h => h.Kind == kind)) list.Add(s);
-        return list;
-    }
-
-    /// <summary>
-    /// Lifts a part of the scene above the overlay (where it takes taps) at the given stages; the
-    /// overlay takes every tap elsewhere. Menu screens lift their own parts through this.
-    /// </summary>
-    public static TutorialSpotlighter Spotlight(GameObject part, TutorialSequence phase, List<int> stages, int order = 1) =>
-        part.AddComponent(new TutorialSpotlighter { TutorialSequence = phase, actionType = TutorialSpotlightType.SPOTLIGHT, sortOrder = order, TutorialStages = stages });
 
     static FadeGroup BuildStage(GameObject root, TutorialStageData data, ITutorialTargets targets, float topCardCentre, bool confineInput, float topCardHeight)
     {

@@ -24,11 +24,6 @@ public class RewardPool
 
     /// <summary>The candidates (shared with the owner).</summary>
     public List<Reward> Pool => _pool;
-    /// <summary>The last pick made with queueing on.</summary>
-    public Reward QueuedReward => _queuedReward;
-    /// <summary>Whether the queued pick still waits for its payment.</summary>
-    public bool HasUnpaidQueuedReward => _queuedUnpaid;
-    public Reward LastReward => _lastReward;
 
     static int Mask(List<RewardType> types, int absent)
     {

@@ -38,7 +38,6 @@ public sealed class TravelMapManager : Component
     public float LineResolution { get; private set; }
     /// <summary>Whether the walk (or a popup step of it) is running.</summary>
     public bool Animating { get; private set; }
-    public IReadOnlyList<Vector2> LinePoints => _linePoints;
 
     static TravelData Travel => Persistent.Data.TravelData;
 
