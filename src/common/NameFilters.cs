@@ -25,8 +25,7 @@ public static class NameFilters
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error loading banned name parts: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("loading banned name parts", e);
             _loadFailed = true;
             return new List<string>().AsReadOnly();
         }

@@ -113,8 +113,7 @@ public static class CloudSave_V1
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error saving cloud save data: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("saving cloud save data", e);
         }
     }
 
@@ -178,8 +177,7 @@ public static class CloudSave_V1
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error staging cloud save file: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("staging cloud save file", e);
             _keepBeforeNextWrite = true;
             if (report != null) report.CloudProblem = "it could not be read (" + LocalSave_V1.Short(e.Message) + "); it is left as it is";
             return null;
@@ -236,8 +234,7 @@ public static class CloudSave_V1
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error keeping the cloud save aside: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("keeping the cloud save aside", e);
             return (false, null);
         }
     }
@@ -273,8 +270,7 @@ public static class CloudSave_V1
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error deleting cloud save file: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("deleting cloud save file", e);
         }
     }
 

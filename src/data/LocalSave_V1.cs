@@ -260,8 +260,7 @@ public static class LocalSave_V1
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error keeping unreadable save file aside: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("keeping unreadable save file aside", e);
             return null;
         }
     }
@@ -277,8 +276,7 @@ public static class LocalSave_V1
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error staging local save file in async process: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("staging local save file in async process", e);
             return null;
         }
     }

@@ -103,8 +103,7 @@ public class SaveManager
         catch (Exception e)
         {
             LastLocalWriteError = e;
-            EditorLogger.Error("Error writing local save file: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("writing local save file", e);
             throw;
         }
     }

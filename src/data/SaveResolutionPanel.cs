@@ -54,8 +54,7 @@ public class SaveResolutionPanel
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error initializing save resolution panel: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("initializing save resolution panel", e);
             return null;
         }
     }
@@ -138,7 +137,6 @@ public class SaveIntermediaryReadout
 
     static void Report(string part, Exception e)
     {
-        EditorLogger.Error("Error reading save card " + part + ": " + e.Message);
-        EditorLogger.LogException(e);
+        EditorLogger.Report("reading save card " + part, e);
     }
 }

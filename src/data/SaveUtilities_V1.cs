@@ -34,8 +34,7 @@ public static class SaveUtilities_V1
             }
             catch (Exception e)
             {
-                EditorLogger.Error("Error reading the save record " + section.Key + ", which keeps its factory defaults: " + e.Message);
-                EditorLogger.LogException(e);
+                EditorLogger.Report("reading the save record " + section.Key + ", which keeps its factory defaults", e);
                 if (defaultSaveData.SaveDataObjects.TryGetValue(section.Key, out var fallback))
                     record.ReadFromJson(fallback.WriteToJson());
                 report?.FallenBackRecords.Add(section.Key);

@@ -208,8 +208,7 @@ public static class AuthManager
         try { auth?.SignOut(); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error signing out: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("signing out", e);
         }
     }
 

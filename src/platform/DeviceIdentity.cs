@@ -36,8 +36,7 @@ internal static class PersistentId
             }
             catch (Exception e)
             {
-                EditorLogger.Error("Error storing " + fileName + ": " + e.Message);
-                EditorLogger.LogException(e);
+                EditorLogger.Report("storing " + fileName, e);
             }
             return id;
         }

@@ -71,8 +71,7 @@ public static class DevicePreferences
         catch (Exception e)
         {
             // An unreadable preference file only costs the stored preferences.
-            EditorLogger.Error("Error reading preferences: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading preferences", e);
         }
         return _values;
     }
@@ -87,8 +86,7 @@ public static class DevicePreferences
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error writing preferences: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("writing preferences", e);
         }
     }
 }

@@ -44,8 +44,7 @@ public sealed class FBInitUtil : AppFocusWatcher
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error starting the social SDK: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("starting the social SDK", e);
         }
     }
 
@@ -68,8 +67,7 @@ public sealed class FBInitUtil : AppFocusWatcher
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reporting the app's activation: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reporting the app's activation", e);
         }
     }
 

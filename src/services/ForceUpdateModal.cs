@@ -43,8 +43,7 @@ public sealed class ForceUpdateModal : ModalPanel
         catch (Exception e)
         {
             // A minimum that cannot be compared must not lock the player out.
-            EditorLogger.Error("Error comparing the app version with the remote minimum \"" + reference + "\": " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("comparing the app version with the remote minimum \"" + reference + "\"", e);
             upToDate = true;
         }
         if (!upToDate)
@@ -64,8 +63,7 @@ public sealed class ForceUpdateModal : ModalPanel
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error opening the store page: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("opening the store page", e);
             if (Note != null) Note.Text = OpenFailedMessage + _storeURL;
         }
     }

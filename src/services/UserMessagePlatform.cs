@@ -57,8 +57,7 @@ public static class UserMessagePlatform
             }
             catch (Exception e)
             {
-                EditorLogger.Error("Error reading the consent answer: " + e.Message);
-                EditorLogger.LogException(e);
+                EditorLogger.Report("reading the consent answer", e);
                 return false;
             }
         }
@@ -79,8 +78,7 @@ public static class UserMessagePlatform
         try { Service.Update(false, OnConsentInfoUpdated); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error requesting consent: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("requesting consent", e);
             Finish(request, null);
         }
         return request.Task;
@@ -129,8 +127,7 @@ public static class UserMessagePlatform
         try { FormDismissed?.Invoke(); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error passing on the consent answer: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("passing on the consent answer", e);
         }
         if (_cancellationToken.IsCancellationRequested) { Finish(ShowTimedOut); return; }
         LoadConsentForm();

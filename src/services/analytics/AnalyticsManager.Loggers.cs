@@ -180,8 +180,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error logging Adjust ad revenue: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("logging Adjust ad revenue", e);
         }
         var map = Begin();
         map.Add(EventParam.AdPlatform, "AppLovin");
@@ -221,8 +220,7 @@ public static partial class AnalyticsManager
         try { Attribution?.TrackEvent(token, ReadOnlySpan<NamedParam>.Empty); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error logging Adjust milestone " + token + ": " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("logging Adjust milestone " + token, e);
         }
     }
 }

@@ -68,8 +68,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error setting up the reporting files: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("setting up the reporting files", e);
         }
     }
 
@@ -79,8 +78,7 @@ public static partial class AnalyticsManager
         try { AdjustID = Attribution?.DeviceId ?? ""; }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the attribution id: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the attribution id", e);
         }
     }
 
@@ -101,8 +99,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error setting up analytics: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("setting up analytics", e);
         }
     }
 
@@ -132,8 +129,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error adding analytics metadata: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("adding analytics metadata", e);
             map ??= _eventDictionary;
         }
         CreateFirebaseEvent(eventType, map);
@@ -194,8 +190,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error logging Firebase event " + eventType + ": " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("logging Firebase event " + eventType, e);
         }
     }
 
@@ -225,8 +220,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error logging Adjust event " + eventType + ": " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("logging Adjust event " + eventType, e);
         }
     }
 
@@ -243,8 +237,7 @@ public static partial class AnalyticsManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error logging analytics event " + eventType + ": " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("logging analytics event " + eventType, e);
         }
     }
 

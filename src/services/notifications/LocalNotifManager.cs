@@ -54,8 +54,7 @@ public class LocalNotifManager
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the notification texts: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the notification texts", e);
         }
         return manager;
     }

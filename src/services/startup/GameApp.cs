@@ -132,8 +132,7 @@ public static class GameApp
     {
         world.Error += e =>
         {
-            EditorLogger.Error("Error in a frame: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("in a frame", e);
         };
     }
 
@@ -150,8 +149,7 @@ public static class GameApp
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error leaving the scene on close: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("leaving the scene on close", e);
         }
         Persistent.Data?.Flush();
     }

@@ -53,8 +53,7 @@ public static class TermsCheck
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the terms acceptance: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the terms acceptance", e);
             return null;
         }
     }

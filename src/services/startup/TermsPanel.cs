@@ -42,8 +42,7 @@ public sealed class TermsPanel : ModalPanel
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the terms text: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the terms text", e);
         }
         return FallbackText;
     }
