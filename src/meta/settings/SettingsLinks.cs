@@ -13,25 +13,21 @@ public sealed class SettingsLinks
     public string SupportEmail = "";
 
     /// <summary>The links the game ships; one that is not https is refused here, so it never reaches the opener.</summary>
-    public static SettingsLinks Load(string assetsFolder)
+    public static SettingsLinks Load(string assetsFolder) => ConfigFileException.Guard(File, () =>
     {
-        try
+        using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, File)));
+        var root = doc.RootElement;
+        string Read(string key) => root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : "";
+        var links = new SettingsLinks
         {
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(assetsFolder, File)));
-            var root = doc.RootElement;
-            string Read(string key) => root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : "";
-            var links = new SettingsLinks
-            {
-                TermsOfService = Read("TermsOfService"), PrivacyPolicy = Read("PrivacyPolicy"),
-                Instagram = Read("Instagram"), Facebook = Read("Facebook"), SupportEmail = Read("SupportEmail"),
-            };
-            foreach (var (name, url) in new[] { ("TermsOfService", links.TermsOfService), ("PrivacyPolicy", links.PrivacyPolicy), ("Instagram", links.Instagram), ("Facebook", links.Facebook) })
-                if (!SafeLink.IsHttps(url)) throw new InvalidDataException(name + " is not an https: link");
-            if (!SupportMail.IsAddress(links.SupportEmail)) throw new InvalidDataException("SupportEmail is not an e-mail address");
-            return links;
-        }
-        catch (Exception e) when (e is not ConfigFileException) { throw new ConfigFileException(File, e.Message, e); }
-    }
+            TermsOfService = Read("TermsOfService"), PrivacyPolicy = Read("PrivacyPolicy"),
+            Instagram = Read("Instagram"), Facebook = Read("Facebook"), SupportEmail = Read("SupportEmail"),
+        };
+        foreach (var (name, url) in new[] { ("TermsOfService", links.TermsOfService), ("PrivacyPolicy", links.PrivacyPolicy), ("Instagram", links.Instagram), ("Facebook", links.Facebook) })
+            if (!SafeLink.IsHttps(url)) throw new InvalidDataException(name + " is not an https: link");
+        if (!SupportMail.IsAddress(links.SupportEmail)) throw new InvalidDataException("SupportEmail is not an e-mail address");
+        return links;
+    });
 
     /// <summary>The file's links, or none (each button then says it cannot open) with the failure reported.</summary>
     public static SettingsLinks LoadOrEmpty(string assetsFolder)

@@ -14,24 +14,20 @@ public sealed class SupportQuestions
     public List<Entry> Entries = new List<Entry>();
 
     /// <summary>Reads the file; a missing or damaged file names itself in the exception.</summary>
-    public static SupportQuestions Load(string assetsFolder)
+    public static SupportQuestions Load(string assetsFolder) => ConfigFileException.Guard(File, () =>
     {
-        try
+        using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, File)));
+        var result = new SupportQuestions();
+        foreach (var e in doc.RootElement.GetProperty("Questions").EnumerateArray())
         {
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(assetsFolder, File)));
-            var result = new SupportQuestions();
-            foreach (var e in doc.RootElement.GetProperty("Questions").EnumerateArray())
-            {
-                var tags = e.TryGetProperty("Tags", out var t) ? t.EnumerateArray().Select(x => x.GetString() ?? "").ToList() : new List<string>();
-                var q = e.GetProperty("Question").GetString();
-                var a = e.GetProperty("Answer").GetString();
-                if (string.IsNullOrWhiteSpace(q) || string.IsNullOrWhiteSpace(a)) throw new InvalidDataException("a question or an answer is empty");
-                result.Entries.Add(new Entry(q, a, tags));
-            }
-            return result;
+            var tags = e.TryGetProperty("Tags", out var t) ? t.EnumerateArray().Select(x => x.GetString() ?? "").ToList() : new List<string>();
+            var q = e.GetProperty("Question").GetString();
+            var a = e.GetProperty("Answer").GetString();
+            if (string.IsNullOrWhiteSpace(q) || string.IsNullOrWhiteSpace(a)) throw new InvalidDataException("a question or an answer is empty");
+            result.Entries.Add(new Entry(q, a, tags));
         }
-        catch (Exception e) when (e is not ConfigFileException) { throw new ConfigFileException(File, e.Message, e); }
-    }
+        return result;
+    });
 
     /// <summary>The entries carrying every tag ("AND") or any tag ("OR"); no tags gives them all.</summary>
     public List<Entry> Filter(IReadOnlyCollection<string> tags, string op)

@@ -11,23 +11,19 @@ public static class ShopValues
     public static readonly int[] Fallback = { 50, 100, 150 };
 
     /// <summary>Reads and checks the three quantities; a missing or damaged file names itself in the exception.</summary>
-    public static List<int> Load(string assetsFolder)
+    public static List<int> Load(string assetsFolder) => ConfigFileException.Guard(File, () =>
     {
-        try
+        using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, File)));
+        var list = new List<int>();
+        foreach (var e in doc.RootElement.GetProperty("RewardedGemQuantities").EnumerateArray())
         {
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(assetsFolder, File)));
-            var list = new List<int>();
-            foreach (var e in doc.RootElement.GetProperty("RewardedGemQuantities").EnumerateArray())
-            {
-                int n = e.GetInt32();
-                if (n <= 0) throw new InvalidDataException("an offer pays " + n + " gems");
-                list.Add(n);
-            }
-            if (list.Count != OfferCount) throw new InvalidDataException("it lists " + list.Count + " offers, not " + OfferCount);
-            return list;
+            int n = e.GetInt32();
+            if (n <= 0) throw new InvalidDataException("an offer pays " + n + " gems");
+            list.Add(n);
         }
-        catch (Exception e) { throw new ConfigFileException(File, e.Message, e); }
-    }
+        if (list.Count != OfferCount) throw new InvalidDataException("it lists " + list.Count + " offers, not " + OfferCount);
+        return list;
+    });
 
     /// <summary>The file's quantities, or the shipped ones with the failure reported.</summary>
     public static List<int> LoadOrFallback(string assetsFolder)

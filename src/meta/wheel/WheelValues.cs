@@ -16,36 +16,31 @@ public sealed class WheelValues
     public List<WheelReward> Rewards = new List<WheelReward>();
 
     /// <summary>Reads and checks the file; a missing or damaged file names itself in the exception.</summary>
-    public static WheelValues Load(string assetsFolder)
+    public static WheelValues Load(string assetsFolder) => ConfigFileException.Guard(File, () =>
     {
-        try
+        using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, File)));
+        var root = doc.RootElement;
+        var values = new WheelValues
         {
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(assetsFolder, File)));
-            var root = doc.RootElement;
-            var values = new WheelValues
-            {
-                SectorAngleOffset = root.TryGetProperty("SectorAngleOffset", out var o) ? o.GetSingle() : 0f,
-            };
-            foreach (var e in root.GetProperty("Rewards").EnumerateArray())
-            {
-                var type = Enum.Parse<RewardType>(e.GetProperty("type").GetString() ?? "", false);
-                int amount = e.GetProperty("amount").GetInt32();
-                float chance = e.GetProperty("chance").GetSingle();
-                if (type != RewardType.GEMS && type != RewardType.SHUFFLES) throw new InvalidDataException("a sector pays " + type + "; only GEMS and SHUFFLES are shown by the prize popup");
-                if (amount <= 0) throw new InvalidDataException("a sector pays " + amount);
-                if (!(chance >= 0) || float.IsInfinity(chance)) throw new InvalidDataException("a sector's chance is " + chance);
-                values.Rewards.Add(new WheelReward(type, amount, chance));
-            }
-            if (values.Rewards.Count < MinSectors || values.Rewards.Count > MaxSectors)
-                throw new InvalidDataException("it lists " + values.Rewards.Count + " sectors (" + MinSectors + " to " + MaxSectors + " allowed)");
-            float total = 0;
-            foreach (var r in values.Rewards) total += r.chance;
-            if (total <= 0) throw new InvalidDataException("no sector has a chance");
-            return values;
+            SectorAngleOffset = root.TryGetProperty("SectorAngleOffset", out var o) ? o.GetSingle() : 0f,
+        };
+        foreach (var e in root.GetProperty("Rewards").EnumerateArray())
+        {
+            var type = Enum.Parse<RewardType>(e.GetProperty("type").GetString() ?? "", false);
+            int amount = e.GetProperty("amount").GetInt32();
+            float chance = e.GetProperty("chance").GetSingle();
+            if (type != RewardType.GEMS && type != RewardType.SHUFFLES) throw new InvalidDataException("a sector pays " + type + "; only GEMS and SHUFFLES are shown by the prize popup");
+            if (amount <= 0) throw new InvalidDataException("a sector pays " + amount);
+            if (!(chance >= 0) || float.IsInfinity(chance)) throw new InvalidDataException("a sector's chance is " + chance);
+            values.Rewards.Add(new WheelReward(type, amount, chance));
         }
-        catch (ConfigFileException) { throw; }
-        catch (Exception e) { throw new ConfigFileException(File, e.Message, e); }
-    }
+        if (values.Rewards.Count < MinSectors || values.Rewards.Count > MaxSectors)
+            throw new InvalidDataException("it lists " + values.Rewards.Count + " sectors (" + MinSectors + " to " + MaxSectors + " allowed)");
+        float total = 0;
+        foreach (var r in values.Rewards) total += r.chance;
+        if (total <= 0) throw new InvalidDataException("no sector has a chance");
+        return values;
+    });
 
     /// <summary>The shipped values, for a damaged file: the wheel still turns rather than leaving the page empty.</summary>
     public static WheelValues Fallback() => new WheelValues
