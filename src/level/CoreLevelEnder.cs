@@ -51,8 +51,7 @@ public class CoreLevelEnder : Component, ILevelEnder
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error booking the finished level: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("booking the finished level", e);
             summary = new LevelEndSummary { Report = report, FinalScore = report.FinalScore, Stars = report.Stars };
         }
 
@@ -73,8 +72,7 @@ public class CoreLevelEnder : Component, ILevelEnder
             }
             catch (Exception e)
             {
-                EditorLogger.Error("Error showing the end screen: " + e.Message);
-                EditorLogger.LogException(e);
+                EditorLogger.Report("showing the end screen", e);
             }
         }
         // The quest bars already hold their targets; the records take the new progress now.

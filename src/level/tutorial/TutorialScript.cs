@@ -50,8 +50,7 @@ public sealed class TutorialScript
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the tutorial script: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the tutorial script", e);
             _loaded = new TutorialScript();
         }
         _loadedFrom = path;

@@ -44,8 +44,7 @@ public static class LeaderboardPage
         try { return read(); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading " + what + ": " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading " + what, e);
             return empty;
         }
     }

@@ -127,8 +127,7 @@ public partial class LeaderboardRenderer : Component
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error loading the leaderboard: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("loading the leaderboard", e);
             if (load == _loadNumber && !GameObject.IsDestroyed) ShowUnreachable();
             return;
         }
@@ -144,8 +143,7 @@ public partial class LeaderboardRenderer : Component
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error giving the last-week prize: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("giving the last-week prize", e);
         }
     }
 

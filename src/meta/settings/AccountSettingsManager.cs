@@ -152,8 +152,7 @@ public sealed class AccountSettingsManager : Component
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error copying the player ids: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("copying the player ids", e);
             if (CopiedText != null) CopiedText.Text = "Could not copy";
         }
     }

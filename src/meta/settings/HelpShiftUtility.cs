@@ -24,8 +24,7 @@ public sealed class HelpShiftUtility : Component
         try { remote = RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue; }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the support address: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the support address", e);
             remote = "";
         }
         var address = SupportMail.ChooseAddress(remote, FallbackAddress);

@@ -39,8 +39,7 @@ public static class LinkOpener
         }
         catch (Exception e)
         {
-            EditorLogger.Error("Error opening a link: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("opening a link", e);
             return false;
         }
     }

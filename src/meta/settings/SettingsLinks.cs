@@ -35,8 +35,7 @@ public sealed class SettingsLinks
         try { return Load(assetsFolder); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the settings links: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the settings links", e);
             return new SettingsLinks();
         }
     }

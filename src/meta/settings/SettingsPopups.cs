@@ -64,8 +64,7 @@ public sealed class SettingsPopups
         try { panel.Questions = SupportQuestions.Load(PlatformPaths.AssetsPath); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the support questions: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the support questions", e);
         }
         d.Close.Clicked += panel.CloseModal;
         return panel;

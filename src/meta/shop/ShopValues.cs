@@ -31,8 +31,7 @@ public static class ShopValues
         try { return Load(assetsFolder); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the daily gem offers: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the daily gem offers", e);
             return new List<int>(Fallback);
         }
     }

@@ -60,8 +60,7 @@ public sealed class WheelValues
         try { return Load(assetsFolder); }
         catch (Exception e)
         {
-            EditorLogger.Error("Error reading the prize wheel: " + e.Message);
-            EditorLogger.LogException(e);
+            EditorLogger.Report("reading the prize wheel", e);
             return Fallback();
         }
     }
