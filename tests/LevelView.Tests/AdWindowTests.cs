@@ -5,8 +5,6 @@ using System.Numerics;
 /// <summary>The local ad service's panels over the level in a real window (under Xvfb on CI), with pixel probes.</summary>
 public class AdWindowTests
 {
-    private static string ShotFolder() => Screenshots.Folder();
-
     [SkippableFact]
     public void The_banner_the_interstitial_and_the_rewarded_ad_draw_over_the_level()
     {
@@ -68,18 +66,14 @@ public class AdWindowTests
 
     static PngImage Shoot(WindowHost window, string name)
     {
-        string path = Path.Combine(ShotFolder(), name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
+        string path = Screenshots.Take(window, name);
         Assert.True(File.Exists(path), "no screenshot was written to " + path);
         return PngImage.Read(path);
     }
 
     static int Brightness(WindowHost window, PngImage shot, Vector2 world)
     {
-        var px = window.Viewport.WorldToWindow(world);
-        var (r, g, b) = shot[(int)px.X, (int)px.Y];
+        var (r, g, b) = PixelProbes.At(shot, window, world);
         return (r + g + b) / 3;
     }
 
@@ -109,16 +103,11 @@ public class ConsentWindowTests
             using var cancel = new System.Threading.CancellationTokenSource();
             var request = UserMessagePlatform.RequestConsent(cancel.Token);
             w.Host.Step();
-            var dir = Screenshots.Folder();
-            var path = Path.Combine(dir, "consent-01-form.png");
-            if (File.Exists(path)) File.Delete(path);
-            window.RequestScreenshot(path);
-            window.Frame();
+            var path = Screenshots.Take(window, "consent-01-form");
             Assert.True(File.Exists(path));
             var shot = PngImage.Read(path);
             var accept = consent.ShownForm.AcceptButton.Transform;
-            var px = window.Viewport.WorldToWindow(accept.TransformPoint(accept.Rect.Center + new Vector2(accept.Rect.Width * 0.4f, 0)));
-            var (r, g, b) = shot[(int)px.X, (int)px.Y];
+            var (r, g, b) = PixelProbes.At(shot, window, accept.TransformPoint(accept.Rect.Center + new Vector2(accept.Rect.Width * 0.4f, 0)));
             Assert.True(g > r && g > b, "the accept button should be drawn green, found " + (r, g, b));
             w.Host.Tap(consent.ShownForm.AcceptButton.GameObject);
             Assert.True(request.IsCompleted);

@@ -45,16 +45,12 @@ public class LevelAppTests : OfflinePlayerFolder
         using var window = new WindowHost(world);
         world.Scenes.Load(CoreGameplayScene.Name);
         for (int i = 0; i < 150; i++) window.Frame();
-        var dir = Screenshots.Folder();
-        var path = Path.Combine(dir, "00-first-level-tutorial.png");
-        window.RequestScreenshot(path);
-        window.Frame();
+        var path = Screenshots.Take(window, "00-first-level-tutorial");
         var png = PngImage.Read(path);
         // The rack's first tile reads as an ivory tile at its corner.
         var tile = CoreGameplayScene.Current.View.TileRackView.GetTileView(0).Transform;
         var corner = tile.TransformPoint(new System.Numerics.Vector2(tile.Rect.X + tile.Rect.Width * 0.1f, tile.Rect.Y + tile.Rect.Height * 0.88f));
-        var px = window.Viewport.WorldToWindow(corner);
-        var (r, g, b) = png[(int)px.X, (int)px.Y];
+        var (r, g, b) = PixelProbes.At(png, window, corner);
         Assert.True(r > 200 && g > 190 && b > 160, $"rack tile corner is ({r},{g},{b})");
         LevelApp.Close(world);
     }

@@ -8,16 +8,7 @@ using System.Numerics;
 /// </summary>
 public class LevelIconsWindowTests
 {
-    private static string ShotFolder() => Screenshots.Folder();
-
-    private static PngImage Shoot(WindowHost window, string name)
-    {
-        string path = Path.Combine(ShotFolder(), name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
-        return PngImage.Read(path);
-    }
+    private static PngImage Shoot(WindowHost window, string name) => PngImage.Read(Screenshots.Take(window, name));
 
     private static int Distance((byte R, byte G, byte B) px, Color c) =>
         Math.Abs(px.R - (int)(c.R * 255)) + Math.Abs(px.G - (int)(c.G * 255)) + Math.Abs(px.B - (int)(c.B * 255));
@@ -44,8 +35,8 @@ public class LevelIconsWindowTests
         Assert.NotNull(marker);
         var face = marker.GameObject.Find("NextDL");
         Assert.NotNull(face);
-        var p = window.Viewport.WorldToWindow(face.Transform.TransformPoint(face.Transform.Rect.Center + new Vector2(0, -face.Transform.Rect.Height * 0.3f)));
-        Assert.True(Distance(shot[(int)p.X, (int)p.Y], BoardPalette.DoubleLetter) < 120, "the DL marker shows the blue bonus tile");
+        var p = face.Transform.TransformPoint(face.Transform.Rect.Center + new Vector2(0, -face.Transform.Rect.Height * 0.3f));
+        Assert.True(Distance(PixelProbes.At(shot, window, p), BoardPalette.DoubleLetter) < 120, "the DL marker shows the blue bonus tile");
 
         // The Redraw offer prices in gems.
         level.Redraw.OpenPurchaseModal();

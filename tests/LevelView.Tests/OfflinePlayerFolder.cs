@@ -25,6 +25,19 @@ public abstract class OfflinePlayerFolder : IDisposable
         PlatformPaths.DataFolderOverride = _folder;
     }
 
+    /// <summary>A new player in this folder, at the given lifetime count and tutorial phase, in a headless world that has loaded the scene.</summary>
+    protected HeadlessHost OpenForPlayer(string scene, int lifetime, TutorialSequence phase, bool wordGoalSeen = true)
+    {
+        var host = new HeadlessHost(new World());
+        LevelApp.Prepare(host.World, _folder);
+        LevelApp.PrepareNewPlayer(host.World);
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = lifetime;
+        Persistent.TUTORIAL_SEQUENCE = phase;
+        if (!wordGoalSeen) Persistent.Data.ProgressionData.ReadFromJson("{\"_wordGoalModeTutorialized\":false}");
+        host.LoadScene(scene);
+        return host;
+    }
+
     /// <summary>Resets the process state again and deletes the data folder.</summary>
     public void Dispose()
     {

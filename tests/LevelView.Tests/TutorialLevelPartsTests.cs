@@ -12,14 +12,7 @@ public class TutorialLevelPartsTests : OfflinePlayerFolder
 
     private HeadlessHost Open(int lifetime, TutorialSequence phase, bool wordGoalSeen = true)
     {
-        var world = new World();
-        var host = new HeadlessHost(world);
-        LevelApp.Prepare(world, _folder);
-        LevelApp.PrepareNewPlayer(world);
-        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = lifetime;
-        Persistent.TUTORIAL_SEQUENCE = phase;
-        if (!wordGoalSeen) Persistent.Data.ProgressionData.ReadFromJson("{\"_wordGoalModeTutorialized\":false}");
-        host.LoadScene(CoreGameplayScene.Name);
+        var host = OpenForPlayer(CoreGameplayScene.Name, lifetime, phase, wordGoalSeen);
         host.Advance(1.5);
         return host;
     }

@@ -11,29 +11,17 @@ public class TutorialWindowTests : OfflinePlayerFolder
 {
     public TutorialWindowTests() : base("tavlora-tutorial-window-tests") { }
 
-    private static string ShotFolder() => Screenshots.Folder();
-
     private static void Shoot(WindowHost window, string name)
     {
-        var path = Path.Combine(ShotFolder(), name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
+        var path = Screenshots.Take(window, name);
         Assert.True(File.Exists(path), "no screenshot was written to " + path);
     }
 
     /// <summary>Opens a tutorial level for a player at the given lifetime count and phase.</summary>
-    private static (World World, HeadlessHost Host) Open(int lifetime, TutorialSequence phase, string folder, bool wordGoalSeen = true)
+    private (World World, HeadlessHost Host) Open(int lifetime, TutorialSequence phase, bool wordGoalSeen = true)
     {
-        var world = new World();
-        var host = new HeadlessHost(world);
-        LevelApp.Prepare(world, folder);
-        LevelApp.PrepareNewPlayer(world);
-        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = lifetime;
-        Persistent.TUTORIAL_SEQUENCE = phase;
-        if (!wordGoalSeen) Persistent.Data.ProgressionData.ReadFromJson("{\"_wordGoalModeTutorialized\":false}");
-        host.LoadScene(CoreGameplayScene.Name);
-        return (world, host);
+        var host = OpenForPlayer(CoreGameplayScene.Name, lifetime, phase, wordGoalSeen);
+        return (host.World, host);
     }
 
     /// <summary>Follows the pointers; before acting on a stage listed in <paramref name="shots"/>, takes its picture.</summary>
@@ -65,7 +53,7 @@ public class TutorialWindowTests : OfflinePlayerFolder
     public void FirstLevelCardsAndTheEndCard()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var (world, host) = Open(1, TutorialSequence.LEVEL_1, _folder);
+        var (world, host) = Open(1, TutorialSequence.LEVEL_1);
         using var window = new WindowHost(world);
         window.Frame();
         Follow(host, window, "t1", 0, 1, 4, 8, 9, 11, 16);
@@ -81,7 +69,7 @@ public class TutorialWindowTests : OfflinePlayerFolder
     public void ThirdLevelCards()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var (world, host) = Open(3, TutorialSequence.LEVEL_3, _folder);
+        var (world, host) = Open(3, TutorialSequence.LEVEL_3);
         using var window = new WindowHost(world);
         window.Frame();
         Follow(host, window, "t3", 0, 3, 5, 8, 12);
@@ -92,13 +80,8 @@ public class TutorialWindowTests : OfflinePlayerFolder
     public void MenuTransitionPlayPointer()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        var host = new HeadlessHost(world);
-        LevelApp.Prepare(world, _folder);
-        LevelApp.PrepareNewPlayer(world);
-        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 2;
-        Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1_TO_2_TRANSITION;
-        host.LoadScene(StartupScenes.Menu);
+        var host = OpenForPlayer(StartupScenes.Menu, 2, TutorialSequence.LEVEL_1_TO_2_TRANSITION);
+        var world = host.World;
         using var window = new WindowHost(world);
         window.Frame();
         host.Advance(1.5);
@@ -121,7 +104,7 @@ public class TutorialWindowTests : OfflinePlayerFolder
     public void WordsBudgetCardOfAReturningPlayer()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var (world, host) = Open(6, TutorialSequence.NONE, _folder, wordGoalSeen: false);
+        var (world, host) = Open(6, TutorialSequence.NONE, wordGoalSeen: false);
         using var window = new WindowHost(world);
         window.Frame();
         host.Advance(1.5);

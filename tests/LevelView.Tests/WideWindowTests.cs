@@ -13,12 +13,7 @@ public class WideWindowTests
         using var window = new WindowHost(world, width: 1200, height: 800);
         window.Frame();
         w.OpenLevel();
-        var dir = Screenshots.Folder();
-        var path = Path.Combine(dir, "level-wide-window.png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
-        var shot = PngImage.Read(path);
+        var shot = PngImage.Read(Screenshots.Take(window, "level-wide-window"));
 
         var vp = window.Viewport;
         var left = vp.WorldToWindow(new System.Numerics.Vector2(0, 0)).X;

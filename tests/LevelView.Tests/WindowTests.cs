@@ -11,38 +11,23 @@ public class WindowTests
 {
     private const int Tolerance = 40;
 
-    private static string ShotFolder() => Screenshots.Folder();
-
     private sealed class Shooter
     {
         public WindowHost Window;
-        public string Folder;
         public PngImage Last;
 
         public PngImage Shoot(string name)
         {
-            string path = Path.Combine(Folder, name + ".png");
-            if (File.Exists(path)) File.Delete(path);
-            Window.RequestScreenshot(path);
-            Window.Frame();
+            string path = Screenshots.Take(Window, name);
             Assert.True(File.Exists(path), "no screenshot was written to " + path);
             Last = PngImage.Read(path);
             return Last;
         }
 
-        public (byte R, byte G, byte B) At(Vector2 world)
-        {
-            var px = Window.Viewport.WorldToWindow(world);
-            return Last[(int)px.X, (int)px.Y];
-        }
+        public (byte R, byte G, byte B) At(Vector2 world) => PixelProbes.At(Last, Window, world);
 
-        public void AssertNear(Color expected, Vector2 world, string what)
-        {
-            var (r, g, b) = At(world);
-            int er = (int)(expected.R * 255), eg = (int)(expected.G * 255), eb = (int)(expected.B * 255);
-            bool ok = Math.Abs(r - er) <= Tolerance && Math.Abs(g - eg) <= Tolerance && Math.Abs(b - eb) <= Tolerance;
-            Assert.True(ok, $"{what}: expected about ({er},{eg},{eb}) at {world}, found ({r},{g},{b})");
-        }
+        public void AssertNear(Color expected, Vector2 world, string what) =>
+            PixelProbes.AssertNear(Last, Window, expected, world, what, Tolerance);
 
         public void AssertNotNear(Color unexpected, Vector2 world, string what)
         {
@@ -76,7 +61,7 @@ public class WindowTests
         var world = new World();
         using var w = new LevelWorld(1, TutorialSequence.NONE, world);
         using var window = new WindowHost(world);
-        var shots = new Shooter { Window = window, Folder = ShotFolder() };
+        var shots = new Shooter { Window = window };
         window.Frame();                      // takes in the real mouse once, before injected input
         var level = w.OpenLevel();
         var view = level.View;

@@ -11,4 +11,17 @@ public static class Screenshots
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>
+    /// Draws the window's next frame into NAME.png in the screenshot folder and answers the file's path.
+    /// An older picture of that name goes first, so a frame that writes nothing cannot pass for one that did.
+    /// </summary>
+    public static string Take(WindowHost window, string name)
+    {
+        var path = Path.Combine(Folder(), name + ".png");
+        if (File.Exists(path)) File.Delete(path);
+        window.RequestScreenshot(path);
+        window.Frame();
+        return path;
+    }
 }
