@@ -3,10 +3,8 @@ using System.IO;
 /// <summary>The league and profile pages and their popups in a real window (under Xvfb on CI): one screenshot of each.</summary>
 public class LeagueProfileWindowTests
 {
-    static string ShotFolder() => Screenshots.Folder();
-
     static void Shoot(WindowHost window, MenuWorld w, string name, double after)
-        => new MenuShooter { Window = window, W = w, Folder = ShotFolder() }.Shoot(name, after);
+        => new MenuShooter { Window = window, W = w }.Shoot(name, after);
 
     [SkippableFact]
     public void The_league_page_and_its_popups()

@@ -8,17 +8,12 @@ using System.Numerics;
 /// </summary>
 public class MenuWindowTests
 {
-    static string ShotFolder() => Screenshots.Folder();
-
     [SkippableFact]
     public void Every_menu_page_and_popup()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        using var w = new MenuWorld(world: world);
-        using var window = new WindowHost(world);
-        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-        window.Frame();
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
 
         // A player part-way through the first region, back from a level that reaches the next node.
         var hub = w.Hub;
@@ -128,11 +123,8 @@ public class MenuWindowTests
     public void The_menu_tutorials()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        using var w = new MenuWorld(world: world);
-        using var window = new WindowHost(world);
-        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-        window.Frame();
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
         w.Hub.TravelData.QueueTravelDistance(200);
         Persistent.TUTORIAL_SEQUENCE = TutorialSequence.LEVEL_1_TO_2_TRANSITION;
         var menu = w.OpenMenu();
@@ -155,11 +147,8 @@ public class MenuWindowTests
     public void The_books_tutorial()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        using var w = new MenuWorld(world: world);
-        using var window = new WindowHost(world);
-        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-        window.Frame();
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
         w.Hub.CollectionsData.GetCollection("Kitchen").SpellWord(2);
         Persistent.TUTORIAL_SEQUENCE = TutorialSequence.COLLECTIONS;
         var menu = w.OpenMenu();
@@ -176,11 +165,8 @@ public class MenuWindowTests
     public void The_books_tutorial_brings_a_book_and_a_word_out_of_sight_into_view()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        using var w = new MenuWorld(world: world);
-        using var window = new WindowHost(world);
-        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-        window.Frame();
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
         w.Hub.TravelData.CurrentRegion = 6;
         var book = w.Hub.CollectionsData.Collections[^1];
         book.SpellWord(book.CollectionWords.Count - 1);

@@ -10,6 +10,15 @@ public class RewardTests : IDisposable
 
     static Reward R(RewardType t, int q, int w) => new Reward(t, q, w);
 
+    /// <summary>Opens the menu; answers its travel reward popup, set to offer only this type and to pay on closing or at once.</summary>
+    RewardModalPanel OpenTravelPopup(RewardType only, bool queue)
+    {
+        var popup = _w.OpenMenu().Context.TravelReward;
+        popup.IncludeFilter = new List<RewardType> { only };
+        popup.QueueRewards = queue;
+        return popup;
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
@@ -64,10 +73,7 @@ public class RewardTests : IDisposable
     [Fact]
     public void A_queued_gem_reward_is_paid_on_close_once_and_a_popup_without_queueing_pays_nothing_more()
     {
-        var menu = _w.OpenMenu();
-        var popup = menu.Context.TravelReward;
-        popup.IncludeFilter = new List<RewardType> { RewardType.GEMS };
-        popup.QueueRewards = true;
+        var popup = OpenTravelPopup(RewardType.GEMS, queue: true);
         int before = Gems;
         popup.OpenModal("Waypoint Reached!");
         Assert.True(popup.IsOpen);
@@ -86,10 +92,7 @@ public class RewardTests : IDisposable
     [Fact]
     public void A_queued_reward_is_paid_when_the_scene_goes_away_with_the_popup_open()
     {
-        var menu = _w.OpenMenu();
-        var popup = menu.Context.TravelReward;
-        popup.IncludeFilter = new List<RewardType> { RewardType.GEMS };
-        popup.QueueRewards = true;
+        var popup = OpenTravelPopup(RewardType.GEMS, queue: true);
         int before = Gems;
         popup.OpenModal("Waypoint Reached!");
         int owed = popup.LastShown.Quantity;
@@ -101,11 +104,8 @@ public class RewardTests : IDisposable
     [Fact]
     public void A_given_reward_the_filter_refuses_shows_nothing_and_pays_nothing_and_an_unlock_display_does_not_linger()
     {
-        var menu = _w.OpenMenu();
-        var popup = menu.Context.TravelReward;
+        var popup = OpenTravelPopup(RewardType.UNLOCK_BONUS_TILES, queue: false);
         int before = Gems;
-        popup.IncludeFilter = new List<RewardType> { RewardType.UNLOCK_BONUS_TILES };
-        popup.QueueRewards = false;
         popup.OpenModal(new Reward(RewardType.GEMS, 500, 1), "Collection Complete!");
         Assert.Equal(before, Gems);
         Assert.False(popup.GemRewardDisplay.GameObject.ActiveSelf);

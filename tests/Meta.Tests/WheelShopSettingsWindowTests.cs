@@ -8,17 +8,12 @@ using System.Numerics;
 /// </summary>
 public class WheelShopSettingsWindowTests
 {
-    static string ShotFolder() => Screenshots.Folder();
-
     [SkippableFact]
     public void The_prize_wheel()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        using var w = new MenuWorld(world: world);
-        using var window = new WindowHost(world);
-        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-        window.Frame();
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
         w.Hub.DailyBonusData.RegisterLoginAndHandleDailyBonus();
         for (int i = 0; i < 4; i++) w.Hub.DailyBonusData.AddLevelPlayedToday();
         var menu = w.OpenMenu();
@@ -41,11 +36,8 @@ public class WheelShopSettingsWindowTests
         AdsSDKManager.ResetForTests();
         try
         {
-            var world = new World();
-            using var w = new MenuWorld(world: world);
-            using var window = new WindowHost(world);
-            var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-            window.Frame();
+            using var menuWindow = new MenuWindow();
+            var (w, shots) = (menuWindow.W, menuWindow.Shots);
             AuthManager.InternetConnected = 2;
             w.Hub.ResourcesData.RegisterLoginAndCheckRewardedAds();
             var ads = (LocalAdService)AdsSDKManager.Service;
@@ -76,11 +68,8 @@ public class WheelShopSettingsWindowTests
     public void The_settings_screen_and_its_popups()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var world = new World();
-        using var w = new MenuWorld(world: world);
-        using var window = new WindowHost(world);
-        var shots = new MenuShooter { Window = window, W = w, Folder = ShotFolder() };
-        window.Frame();
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
         var opened = new List<string>();
         LinkOpener.Opener = new RecordingOpener(opened);
         try
