@@ -147,12 +147,7 @@ public class VersionLockWindowTests
             Assert.True(panel.IsOpen);
             panel.OpenStorePage(); // as a tap would, with no opener program on this machine
             for (int i = 0; i < 5; i++) window.Frame();
-            var dir = Environment.GetEnvironmentVariable("TAVLORA_SCREENSHOT_DIR");
-            if (string.IsNullOrEmpty(dir)) dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tavlora-screenshots");
-            System.IO.Directory.CreateDirectory(dir);
-            var path = System.IO.Path.Combine(dir, "version-lock.png");
-            window.RequestScreenshot(path);
-            window.Frame();
+            var path = Screenshots.Take(window, "version-lock");
             Assert.True(System.IO.File.Exists(path), "no screenshot written to " + path);
         }
         finally

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO;
 
 /// <summary>
@@ -10,21 +9,14 @@ public class BadInputWindowTests
 {
     static void Shoot(WindowHost window, string name) => StartupShots.Shoot(window, name);
 
-    static void FramesUntil(WindowHost window, Func<bool> done, double seconds, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed.TotalSeconds < seconds) window.Frame();
-        var sequence = StartupProcess.Instance?.Sequence;
-        Assert.True(done(), "timed out waiting for " + what + " (start-up at " + sequence?.Step + ", message " + sequence?.Message + ")");
-    }
+    static void FramesUntil(WindowHost window, Func<bool> done, double seconds, string what) =>
+        StartupWindow.FramesUntil(window, done, seconds, what);
 
     static StartupMessagePanel Panel => StartupProcess.Instance?.MessagePanel;
 
     static void Prepare()
     {
-        GameClock.Reset();
-        MenuTabBar.ResetForTests();
-        TutorialStageManager.ResetForTests();
+        StartupWindow.Prepare();
         SaveFailureNotice.ResetForTests();
     }
 

@@ -46,6 +46,16 @@ public sealed class StartupWorld : IDisposable
 
     public string SaveFile => Path.Combine(Folder, "tavlora.save");
 
+    /// <summary>A headless host with the real loading scene, and stand-ins for the menu and the level it hands over to.</summary>
+    public static HeadlessHost NewLoadingHost()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene));
+        host.World.Scenes.Register(StartupScenes.Level, scene => new GameObject("LevelStandIn", scene.Root));
+        host.World.Scenes.Register(StartupScenes.Menu, scene => new GameObject("MenuStandIn", scene.Root));
+        return host;
+    }
+
     /// <summary>
     /// Start-up got through without sitting out one of its time limits (the save load's, the cloud
     /// store's): the sign of a hang, told apart from a slow machine by what happened, not by the clock.

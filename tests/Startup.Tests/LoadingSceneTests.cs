@@ -1,14 +1,7 @@
 /// <summary>The loading scene in a headless world: the bar, the terms panel's button, the hand-over.</summary>
 public class LoadingSceneTests
 {
-    static HeadlessHost NewHost()
-    {
-        var host = new HeadlessHost();
-        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene));
-        host.World.Scenes.Register(StartupScenes.Level, scene => new GameObject("LevelStandIn", scene.Root));
-        host.World.Scenes.Register(StartupScenes.Menu, scene => new GameObject("MenuStandIn", scene.Root));
-        return host;
-    }
+    static HeadlessHost NewHost() => StartupWorld.NewLoadingHost();
 
     /// <summary>Frames until start-up reaches the step; a worker task it waits for is given real time.</summary>
     static void StepUntil(HeadlessHost host, StartupStep step, int maxFrames = 3000) =>

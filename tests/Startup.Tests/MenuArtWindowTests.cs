@@ -8,8 +8,6 @@ using System.Numerics;
 /// </summary>
 public class MenuArtWindowTests
 {
-    static string ShotFolder() => Screenshots.Folder();
-
     static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
     [SkippableTheory]
@@ -29,13 +27,9 @@ public class MenuArtWindowTests
         hub.SM.WriteLocalNow();
         Persistent.ResetProcessState();
         data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
-        GameClock.Reset();
-        MenuTabBar.ResetForTests();
-        TutorialStageManager.ResetForTests();
+        StartupWindow.Prepare();
         var world = new World();
         GameApp.Register(world);
-        var shot = Path.Combine(ShotFolder(), "menu-" + picture + ".png");
-        File.Delete(shot);
         using (var window = new WindowHost(world))
         {
             world.Scenes.Load(StartupScenes.Loading);
@@ -43,8 +37,7 @@ public class MenuArtWindowTests
             while (world.Scenes.Active?.Name != StartupScenes.Menu && clock.Elapsed.TotalSeconds < 90) window.Frame();
             Assert.Equal(StartupScenes.Menu, world.Scenes.Active?.Name);
             for (int i = 0; i < 30; i++) window.Frame();
-            window.RequestScreenshot(shot);
-            window.Frame();
+            var shot = Screenshots.Take(window, "menu-" + picture);
 
             var png = PngImage.Load(shot);
             var art = PngImage.Load(Path.Combine(PlatformPaths.AssetsPath, "art", picture + ".png"));

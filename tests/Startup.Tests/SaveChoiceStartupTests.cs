@@ -45,14 +45,7 @@ public class SaveChoiceStartupTests
         hub.TravelData.CurrentWaypoint = waypoint;
     }
 
-    static HeadlessHost NewHost()
-    {
-        var host = new HeadlessHost();
-        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene));
-        host.World.Scenes.Register(StartupScenes.Level, scene => new GameObject("LevelStandIn", scene.Root));
-        host.World.Scenes.Register(StartupScenes.Menu, scene => new GameObject("MenuStandIn", scene.Root));
-        return host;
-    }
+    static HeadlessHost NewHost() => StartupWorld.NewLoadingHost();
 
     // Awaits inside the save load and the save's cloud write come back through the world's frame
     // pump, so a worker step is given real time between frames instead of being waited on.

@@ -6,10 +6,7 @@ public static class StartupShots
     /// <summary>Draws one frame to NAME.png in the screenshot folder; fails unless a real picture was written.</summary>
     public static void Shoot(WindowHost window, string name)
     {
-        var path = Path.Combine(Screenshots.Folder(), name + ".png");
-        if (File.Exists(path)) File.Delete(path);
-        window.RequestScreenshot(path);
-        window.Frame();
+        var path = Screenshots.Take(window, name);
         Assert.True(File.Exists(path) && new FileInfo(path).Length > 5000, "no screenshot written to " + path);
     }
 }
