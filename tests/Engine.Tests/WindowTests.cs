@@ -98,7 +98,8 @@ public class WindowTests
         // The tool runs on its own; the window keeps drawing frames so Raylib sees its events.
         var watch = Stopwatch.StartNew();
         while (sample.Clicks == 0 && watch.Elapsed < TimeSpan.FromSeconds(60)) host.Frame();
-        tool.WaitForExit(30000);
+        // A tool still waiting for the window would hold its output open for ever: stop it before reading.
+        if (!tool.WaitForExit(30000)) tool.Kill(entireProcessTree: true);
         Assert.True(sample.Clicks == 1, "xdotool said: " + tool.StandardError.ReadToEnd() + tool.StandardOutput.ReadToEnd());
     }
 }
