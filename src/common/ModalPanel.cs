@@ -35,7 +35,7 @@ public class ModalPanel : Component
             if (_canvasGroup.World != null) _canvasGroup.TweenAlpha(1f, _fadeTime);
         }
         // At once, not at the end of the fade: a tap during the fade must not switch tabs.
-        TabManager.DisableTabs();
+        TabManager.DisableTabs(this);
     }
 
     public virtual void CloseModal()
@@ -47,6 +47,6 @@ public class ModalPanel : Component
             _canvasGroup.BlocksInput = false;
             _canvasGroup.GameObject.SetActive(false);
         }
-        TabManager.EnableTabs();
+        TabManager.EnableTabs(this);
     }
 }

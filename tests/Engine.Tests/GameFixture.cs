@@ -12,7 +12,7 @@ public sealed class GameFixture
         SoundManager.ResetProcessState();
         Persistent.ResetProcessState();
         DeviceVibration.Reset();
-        MenuTabBar.EnableTabs();
+        MenuTabBar.ResetForTests();
         if (withData) Persistent.Data = new Persistent();
         var service = SoundManager.CreateServiceObject(World.PersistentRoot);
         Sound = service.GetComponent<SoundManager>();

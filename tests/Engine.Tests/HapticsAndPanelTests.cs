@@ -96,18 +96,24 @@ public class HapticsAndPanelTests
     }
 
     [Fact]
-    public void ClosingTheSecondOfTwoPanelsLeavesTheFirstShownAndTheTabsUnlocked()
+    public void ClosingTheSecondOfTwoPanelsLeavesTheFirstShownAndTheTabsLockedUntilItCloses()
     {
         var g = new GameFixture();
         var a = Panel(g, "A");
         var b = Panel(g, "B");
         a.OpenModal();
         b.OpenModal();
+        b.OpenModal(); // opened again: still one hold
         g.Host.Advance(0.3);
         b.CloseModal();
         Assert.True(a.IsOpen);
         Assert.False(b.IsOpen);
-        Assert.True(TabManager.CanChangeTabs); // one flag, not a count
+        Assert.False(TabManager.CanChangeTabs); // A still holds them
+        b.CloseModal(); // a second close of B gives nothing more back
+        Assert.False(TabManager.CanChangeTabs);
+        a.CloseModal();
+        Assert.True(TabManager.CanChangeTabs);
+        a.OpenModal();
 
         // The open panel takes the pointer: a button beneath it gets no tap.
         var under = g.Add("Under");

@@ -137,6 +137,58 @@ public class TravelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("settings")]
+    [InlineData("backgrounds")]
+    public void A_header_panel_opened_and_closed_mid_walk_leaves_the_tabs_locked_and_the_walk_still_pays_and_moves_region(string which)
+    {
+        SmallMap();
+        Stand(0, 2, 300, 200); // the last leg: this walk reaches the peak
+        int gems = _w.Hub.ResourcesData.Gems;
+        var menu = _w.OpenMenu();
+        _w.Host.Advance(0.6);
+        Assert.True(Map.Animating);
+        var header = which == "settings" ? menu.Settings.HeaderButton.GameObject : menu.Root.Find("Header").Find("BackgroundsButton");
+        _w.Host.Tap(header);
+        ModalPanel panel = which == "settings" ? menu.Settings.Screen : menu.Backgrounds.RegionList;
+        Assert.True(panel.IsOpen);
+        _w.Host.Advance(0.3);
+        panel.CloseModal();
+        Assert.False(TabManager.CanChangeTabs); // the walk still holds them
+        _w.Tab(MainMenuScreen.Shop); // a tap on another tab changes nothing
+        Assert.True(Map.GameObject.ActiveInHierarchy);
+        Assert.True(Map.Animating);
+
+        _w.Host.Advance(1.8);
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(TravelMapManager.MapCompleteTitle, Popup.TitleText.Text);
+        _w.Host.Advance(0.55);
+        Assert.Equal(1, Travel.CurrentRegion);
+        Assert.Equal("b", Map._regionNameText.Text);
+        _w.Host.Tap(Popup.CollectButton.GameObject);
+        Assert.Equal(gems + Popup.LastShown.Quantity, _w.Hub.ResourcesData.Gems);
+        Assert.True(Popup.LastShown.Quantity > 0);
+        Assert.True(TabManager.CanChangeTabs);
+    }
+
+    [Fact]
+    public void A_walk_cut_short_by_a_forced_page_change_gives_the_tabs_back_and_pays_when_the_page_is_shown_again()
+    {
+        SmallMap();
+        Stand(0, 0, 100, 350);
+        _w.OpenMenu();
+        _w.Host.Advance(1);
+        _w.Menu.Tabs.OpenTab((int)MainMenuScreen.Quests, false, true); // as a notification's page would
+        _w.Host.Step();
+        Assert.True(TabManager.CanChangeTabs);
+        Assert.True(_w.Menu.Play.Button.Interactable);
+        Assert.False(Popup.IsOpen);
+        _w.Tab(MainMenuScreen.Travel);
+        _w.Host.Step();
+        Assert.True(Popup.IsOpen);
+        Assert.Equal(RewardType.GEMS, Popup.LastShown.Type);
+    }
+
+    [Theory]
     [InlineData(500, 50, false)]
     [InlineData(500, 100, true)]  // 500 + 100 reaches the lap of 600
     [InlineData(0, 700, true)]

@@ -73,16 +73,18 @@ public class MainMenuTests : IDisposable
     }
 
     [Theory]
-    // locks, unlocks, then a tap on Shop: does the page change?
+    // holders that lock, holders that then unlock, then a tap on Shop: does the page change?
     [InlineData(1, 0, false)]
     [InlineData(2, 0, false)]
-    [InlineData(2, 1, true)] // one flag, not a count: the first unlock opens the tabs
+    [InlineData(2, 1, false)] // the second holder still holds the tabs
+    [InlineData(2, 2, true)]
     [InlineData(0, 0, true)]
-    public void The_tab_lock_is_one_flag(int locks, int unlocks, bool changes)
+    public void The_tab_lock_holds_until_every_holder_lets_go(int locks, int unlocks, bool changes)
     {
         OpenMenu();
-        for (int i = 0; i < locks; i++) MenuTabBar.DisableTabs();
-        for (int i = 0; i < unlocks; i++) MenuTabBar.EnableTabs();
+        var holders = new[] { new object(), new object() };
+        for (int i = 0; i < locks; i++) { MenuTabBar.DisableTabs(holders[i]); MenuTabBar.DisableTabs(holders[i]); }
+        for (int i = 0; i < unlocks; i++) MenuTabBar.EnableTabs(holders[i]);
         _menu.Tabs.OpenTab((int)MainMenuScreen.Shop);
         Assert.Equal(changes, PageShown(MainMenuScreen.Shop));
         Assert.Equal(!changes, PageShown(MainMenuScreen.Travel));

@@ -3,7 +3,7 @@ using System.Collections;
 /// <summary>
 /// The main menu's pages and the tab bar that switches them: one page shown at a time, the
 /// default page opened once per menu load, badges refreshed on every change, and the process-wide
-/// tab lock that modal panels and menu animations take.
+/// tab lock that modal panels and menu animations take, held until the last of them lets go.
 /// </summary>
 public sealed class MenuTabBar : Component
 {
@@ -16,10 +16,17 @@ public sealed class MenuTabBar : Component
     public List<Toggle> _tabToggles = new List<Toggle>();
     public List<NotifBadge> _notifBadges = new List<NotifBadge>();
 
-    static bool _canChangeTabs = true;
+    // Who holds the lock: each open panel and each running menu animation, once. A set, not one flag,
+    // so that closing a panel opened over a running walk (or over another panel) does not unlock the
+    // tabs under the one still running, and a second close of the same panel cannot unlock twice.
+    static readonly HashSet<object> _holders = new HashSet<object>();
+    static readonly object Unnamed = new object();
 
     /// <summary>False while tab changes are refused.</summary>
-    public static bool CanChangeTabs => _canChangeTabs;
+    public static bool CanChangeTabs => _holders.Count == 0;
+
+    /// <summary>How many holders keep the tabs locked.</summary>
+    public static int LockCount => _holders.Count;
 
     /// <summary>The page now shown, or -1.</summary>
     public int OpenIndex { get; private set; } = -1;
@@ -27,20 +34,20 @@ public sealed class MenuTabBar : Component
     /// <summary>Plays the tab sound (the sound service once it is wired in).</summary>
     public static Action TabSwoosh = () => { };
 
-    /// <summary>Locks tab switching. One flag, not a count.</summary>
-    public static void DisableTabs()
+    /// <summary>Locks tab switching for <paramref name="holder"/> (one lock per holder, however often it asks).</summary>
+    public static void DisableTabs(object holder = null)
     {
-        _canChangeTabs = false;
+        _holders.Add(holder ?? Unnamed);
         if (Instance == null) return;
         foreach (var toggle in Instance._tabToggles)
             if (toggle != null) toggle.Interactable = false;
     }
 
-    /// <summary>Unlocks tab switching: the first unlock after any number of locks opens the tabs.</summary>
-    public static void EnableTabs()
+    /// <summary>Gives up <paramref name="holder"/>'s lock; the tabs open when no holder is left.</summary>
+    public static void EnableTabs(object holder = null)
     {
-        _canChangeTabs = true;
-        if (Instance == null || Instance._tabToggles.Count == 0 || Instance._tabToggles[0] == null) return;
+        _holders.Remove(holder ?? Unnamed);
+        if (_holders.Count > 0 || Instance == null || Instance._tabToggles.Count == 0 || Instance._tabToggles[0] == null) return;
         foreach (var toggle in Instance._tabToggles)
             if (toggle != null) toggle.Interactable = true;
     }
@@ -48,7 +55,7 @@ public sealed class MenuTabBar : Component
     protected override void OnCreated()
     {
         Instance = this;
-        _canChangeTabs = true;
+        _holders.Clear(); // a new menu: whatever the last scene held is gone with it
         for (int i = 0; i < _tabToggles.Count; i++)
         {
             int index = i;
@@ -81,7 +88,7 @@ public sealed class MenuTabBar : Component
     /// <summary>Shows page <paramref name="index"/> only; refused while locked unless forced.</summary>
     public void OpenTab(int index, bool swoosh, bool force)
     {
-        if (!_canChangeTabs && !force)
+        if (!CanChangeTabs && !force)
         {
             RestoreToggles();
             return;
@@ -124,7 +131,7 @@ public sealed class MenuTabBar : Component
     /// <summary>Back to a fresh process (tests).</summary>
     public static void ResetForTests()
     {
-        _canChangeTabs = true;
+        _holders.Clear();
         Instance = null;
         TabSwoosh = () => { };
     }

@@ -41,13 +41,30 @@ public sealed class TravelMapManager : Component
 
     static TravelData Travel => Persistent.Data.TravelData;
 
+    bool _started;
+
     protected override void OnShown()
     {
         if (_playButton != null) _playButton.Interactable = true;
+        // Back on the page after a walk was cut short (a forced page change): what it still owed comes now.
+        if (_started && !Animating && OwesSomething()) StartRoutine(SettleDue());
     }
 
     // Once per visit: the first time the page is active.
-    protected override void OnStart() => SpendQueuedDistance();
+    protected override void OnStart()
+    {
+        _started = true;
+        SpendQueuedDistance();
+    }
+
+    // The page's routines stop with it: the walk's hold on the tabs and the play button goes too.
+    protected override void OnDisabled()
+    {
+        if (!Animating) return;
+        Animating = false;
+        TabManager.EnableTabs(this);
+        if (_playButton != null) _playButton.Interactable = true;
+    }
 
     /// <summary>Draws the current region.</summary>
     public void RenderMap() => RenderMap(Travel.CurrentRegionNodes);
@@ -152,7 +169,15 @@ public sealed class TravelMapManager : Component
         StartRoutine(SpendRoutine());
     }
 
-    IEnumerator SpendRoutine()
+    static bool OwesSomething()
+    {
+        var travel = Travel;
+        return travel.GetPendingMapReward()
+            || (travel.CurrentWaypoint >= travel.CurrentRegionNodes.Count - 1 && travel.CurrentRegion < Persistent.Data.Regions.Count - 1);
+    }
+
+    // A node's popup still due, or a peak passed without the move into the next region.
+    IEnumerator SettleDue()
     {
         var travel = Travel;
         if (travel.GetPendingMapReward())
@@ -168,6 +193,12 @@ public sealed class TravelMapManager : Component
         }
         else if (travel.CurrentWaypoint >= travel.CurrentRegionNodes.Count - 1 && travel.CurrentRegion < Persistent.Data.Regions.Count - 1)
             MoveOnToNextRegion(); // the last run stopped between a peak's popup and the move into the next region
+    }
+
+    IEnumerator SpendRoutine()
+    {
+        var travel = Travel;
+        yield return SettleDue();
         int d = travel.GetQueuedTravelDistance();
         if (d <= 0) yield break;
         int i = travel.CurrentWaypoint, r = travel.CurrentRegion;
@@ -198,7 +229,7 @@ public sealed class TravelMapManager : Component
             yield return new WaitUntil(() => Persistent.TUTORIAL_STAGE >= 2 || Persistent.TUTORIAL_SEQUENCE != TutorialSequence.LEVEL_1_TO_2_TRANSITION);
         else
             yield return null;
-        TabManager.DisableTabs();
+        TabManager.DisableTabs(this);
         if (_playButton != null) _playButton.Interactable = false;
 
         int d = distanceGained, t = currentDistance, L = totalDistance;
@@ -222,7 +253,7 @@ public sealed class TravelMapManager : Component
             yield return null;
         yield return new WaitSeconds(0.5f);
         if (_playButton != null) _playButton.Interactable = true;
-        TabManager.EnableTabs();
+        TabManager.EnableTabs(this);
         var travel = Travel;
         if (travel.GetPendingMapReward())
         {

@@ -124,7 +124,7 @@ public sealed class WheelManager : Component
         SpinButton?.ForceDisableSpinButton();
         SetAngle(0f);
         previousAngle = 0f;
-        TabManager.DisableTabs();
+        TabManager.DisableTabs(this);
 
         int i = SelectReward();
         LastSector = i;
@@ -193,11 +193,12 @@ public sealed class WheelManager : Component
         SpinShade?.SetActive(false);
         if (PrizePanel == null)
         {
-            TabManager.EnableTabs();
+            TabManager.EnableTabs(this);
             return;
         }
         PrizePanel.Rewards = new List<Reward> { reward.ToReward() };
         PrizePanel.OpenModalAlreadyPaid(reward.ToReward(), PrizeTitle);
+        TabManager.EnableTabs(this); // the popup holds the tabs now, until it is closed
     }
 
     void SetAngle(float degrees)
