@@ -22,11 +22,21 @@ public static class CloudSave_V1
     /// <summary>How long keeping the document aside may take before the write it guards is skipped.</summary>
     public const float KeepAsideTimeoutSeconds = 5f;
 
+    /// <summary>
+    /// File in the data folder naming the documents no load on this device has read (one user id a
+    /// line): the mark outlives the process, so a later start never writes over such a document unkept.
+    /// </summary>
+    public const string UnreadMarkFileName = "cloud_save_unread";
+
     static ICloudDocumentDatabase _db;
     static int _failedAttempts;
     // Set while the document holds what no load has read (it could not be read, or a reset is
     // about to push defaults): the next write keeps the document aside first, or is not sent.
+    // Mirrored in the unread mark, so it holds across processes.
     static bool _keepBeforeNextWrite;
+    // Set while the document may not hold this save's every record (it was missing, kept aside,
+    // chosen against, or differs from what was loaded): the next write sends every record.
+    static bool _sendEveryRecord;
     // The last merge-write sent; the next one waits for it, so a late write never lands after a newer one.
     static Task _lastWrite = Task.CompletedTask;
 
@@ -46,10 +56,79 @@ public static class CloudSave_V1
         _failedAttempts = 0;
         _lastWrite = Task.CompletedTask;
         _keepBeforeNextWrite = false;
+        _sendEveryRecord = false;
     }
 
-    /// <summary>True while the next write must first keep the document aside.</summary>
-    public static bool KeepBeforeNextWrite => _keepBeforeNextWrite;
+    /// <summary>True while the next write must first keep the document aside (here or in an earlier process).</summary>
+    public static bool KeepBeforeNextWrite => _keepBeforeNextWrite || UnreadMarked(DocumentId);
+
+    /// <summary>True while the next write sends every record, not only the changed ones.</summary>
+    public static bool SendEveryRecordNext => _sendEveryRecord;
+
+    /// <summary>The document may not hold every record of the live save: the next write sends them all.</summary>
+    public static void SendEveryRecordNextWrite() => _sendEveryRecord = true;
+
+    static string UnreadMarkPath => Path.Combine(PlatformPaths.PersistentDataPath, UnreadMarkFileName);
+
+    static List<string> ReadUnreadMark()
+    {
+        var ids = new List<string>();
+        try
+        {
+            var path = UnreadMarkPath;
+            if (!File.Exists(path)) return ids;
+            foreach (var line in File.ReadAllLines(path))
+                if (line.Length > 0 && !ids.Contains(line)) ids.Add(line);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            EditorLogger.Report("reading the cloud save's unread mark", e);
+        }
+        return ids;
+    }
+
+    static bool UnreadMarked(string id) => !string.IsNullOrEmpty(id) && ReadUnreadMark().Contains(id);
+
+    /// <summary>
+    /// The document holds what no load here has read: it is kept aside before any write goes over
+    /// it, in this process and in the next ones, until that copy is made.
+    /// </summary>
+    public static void MarkUnread(string reason)
+    {
+        _keepBeforeNextWrite = true;
+        var id = DocumentId;
+        if (string.IsNullOrEmpty(id)) return;
+        try
+        {
+            var ids = ReadUnreadMark();
+            if (ids.Contains(id)) return;
+            ids.Add(id);
+            LocalSave_V1.WriteAtomically(UnreadMarkPath, System.Text.Encoding.UTF8.GetBytes(string.Join("\n", ids) + "\n"));
+            EditorLogger.Log("The cloud save of " + id + " is marked to be kept before it is written over, because " + reason + ".");
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            EditorLogger.Report("marking the cloud save unread", e);
+        }
+    }
+
+    /// <summary>The document has been read into this save, or kept aside: writes may go over it.</summary>
+    public static void ClearUnread()
+    {
+        _keepBeforeNextWrite = false;
+        var id = DocumentId;
+        try
+        {
+            var ids = ReadUnreadMark();
+            if (!ids.Remove(id ?? "")) return;
+            if (ids.Count == 0) File.Delete(UnreadMarkPath);
+            else LocalSave_V1.WriteAtomically(UnreadMarkPath, System.Text.Encoding.UTF8.GetBytes(string.Join("\n", ids) + "\n"));
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            EditorLogger.Report("clearing the cloud save's unread mark", e);
+        }
+    }
 
     static string DocumentId => AuthManager.FirebaseID;
 
@@ -64,16 +143,24 @@ public static class CloudSave_V1
         {
             var db = Database;
             var id = DocumentId;
-            if (newSave || _keepBeforeNextWrite)
+            if (newSave || KeepBeforeNextWrite)
             {
                 // Never push defaults (or records made without reading the document) over a cloud
                 // save nobody has kept: copy it first, and send nothing when that cannot be done.
                 var kept = await KeepAsideIfPresent(newSave ? "a new save was about to replace it" : "it could not be read before this write");
-                if (!kept) return;
+                if (!kept)
+                {
+                    // Still unkept: a later write, in this process or the next, tries the copy again first.
+                    MarkUnread("it could not be kept aside before a write");
+                    return;
+                }
                 // The store or the user changed meanwhile: these records are not theirs (their flags stay for the next save).
                 if (!ReferenceEquals(db, Database) || id != DocumentId) return;
-                _keepBeforeNextWrite = false;
+                ClearUnread();
+                // What the document held is kept; from now on it must hold this save whole.
+                _sendEveryRecord = true;
             }
+            bool everyRecord = newSave || _sendEveryRecord;
             var fields = new List<KeyValuePair<string, object>>
             {
                 new(SaveVersionKey, (long)saveVersionNumber),
@@ -85,7 +172,7 @@ public static class CloudSave_V1
             foreach (var pair in saveData.SaveDataObjects)
             {
                 var record = pair.Value;
-                if (!record.DIRTY && !newSave) continue;
+                if (!record.DIRTY && !everyRecord) continue;
                 fields.Add(new(pair.Key, record.WriteToJson()));
                 sent.Add((record, record.ChangeCount));
             }
@@ -103,6 +190,7 @@ public static class CloudSave_V1
                 foreach (var (record, changeCount) in sent)
                     if (record.ChangeCount == changeCount) record.DIRTY = false;
                 _failedAttempts = 0;
+                if (everyRecord && id == DocumentId) _sendEveryRecord = false;
             }
             else
             {
@@ -142,12 +230,18 @@ public static class CloudSave_V1
             if (first != read)
             {
                 Observe(read);
-                _keepBeforeNextWrite = true;
+                MarkUnread("it did not answer in time at start-up");
                 if (report != null) report.CloudProblem = "it did not answer in time; it is left as it is";
                 return null;
             }
             var snapshot = await read;
-            if (!snapshot.Exists) return null;
+            if (!snapshot.Exists)
+            {
+                // Nothing to keep; the first document must then hold the whole save.
+                ClearUnread();
+                _sendEveryRecord = true;
+                return null;
+            }
             var fields = snapshot.Fields;
             if (!fields.TryGetValue(SaveVersionKey, out var versionValue)
                 || !int.TryParse(Convert.ToString(versionValue, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int version))
@@ -178,7 +272,7 @@ public static class CloudSave_V1
         catch (Exception e)
         {
             EditorLogger.Report("staging cloud save file", e);
-            _keepBeforeNextWrite = true;
+            MarkUnread("it could not be read at start-up");
             if (report != null) report.CloudProblem = "it could not be read (" + LocalSave_V1.Short(e.Message) + "); it is left as it is";
             return null;
         }
@@ -197,9 +291,18 @@ public static class CloudSave_V1
 
     /// <summary>
     /// Copies the player's cloud document into the kept-aside collection under the user id and the
-    /// time, before anything can be written over it; answers the copy's name, or null.
+    /// time, before anything can be written over it; answers the copy's name, or null. When the
+    /// copy cannot be made, the document is marked so that no write goes over it before it is kept.
     /// </summary>
-    public static async Task<string> KeepAside(string reason) => (await TryKeepAside(reason)).Copy;
+    public static async Task<string> KeepAside(string reason)
+    {
+        var (answered, copy) = await TryKeepAside(reason);
+        if (!answered) MarkUnread("it could not be kept aside when " + reason);
+        else ClearUnread();
+        // Whatever the document held is kept (or unknown): the next write must send the whole save.
+        _sendEveryRecord = true;
+        return copy;
+    }
 
     // True when the document is kept (or there is none); false when it could not be read or copied.
     static async Task<bool> KeepAsideIfPresent(string reason) => (await TryKeepAside(reason)).Answered;
@@ -229,7 +332,11 @@ public static class CloudSave_V1
                 throw new TimeoutException("the cloud store did not answer in time");
             }
             var name = await copy;
-            if (name != null) EditorLogger.Error("Cloud save kept aside as " + name + " because " + reason + ".");
+            if (name != null)
+            {
+                EditorLogger.Error("Cloud save kept aside as " + name + " because " + reason + ".");
+                EditorLogger.Log("Cloud save kept aside as " + name + " because " + reason + ".");
+            }
             return (true, name);
         }
         catch (Exception e)

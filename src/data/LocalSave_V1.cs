@@ -245,17 +245,24 @@ public static class LocalSave_V1
     /// </summary>
     public static string CopyAside(string path, string reason) => KeepAside(path, reason, move: false);
 
-    static string KeepAside(string path, string reason, bool move)
+    /// <summary>Added to the save's name (with the time) for the copy of a save the player chose against.</summary>
+    public const string UnchosenSuffix = ".unchosen-";
+
+    /// <summary>Copies a readable save the player chose against under a name with the time in it.</summary>
+    public static string CopyUnchosen(string path, string reason) => KeepAside(path, reason, move: false, UnchosenSuffix);
+
+    static string KeepAside(string path, string reason, bool move, string suffix = ".unreadable-")
     {
         try
         {
             if (!File.Exists(path)) return null;
             var stamp = GameClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            var aside = path + ".unreadable-" + stamp;
-            for (int n = 1; File.Exists(aside); n++) aside = path + ".unreadable-" + stamp + "-" + n;
+            var aside = path + suffix + stamp;
+            for (int n = 1; File.Exists(aside); n++) aside = path + suffix + stamp + "-" + n;
             if (move) File.Move(path, aside);
             else File.Copy(path, aside);
             EditorLogger.Error("Local save file kept aside as " + Path.GetFileName(aside) + " because " + reason + ".");
+            EditorLogger.Log("Local save file kept aside as " + aside + " because " + reason + ".");
             return aside;
         }
         catch (Exception e)

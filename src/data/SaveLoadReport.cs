@@ -19,6 +19,8 @@ public sealed class SaveLoadReport
     public readonly List<string> FallenBackRecords = new List<string>();
     /// <summary>Parts of the chosen save that were not read (unknown or missing names).</summary>
     public readonly List<string> Unread = new List<string>();
+    /// <summary>Where the save the player chose against (or the cloud save never read here) was kept; not a fault.</summary>
+    public string UnchosenCopy;
     /// <summary>True when no save was applied although one existed.</summary>
     public bool NothingLoaded;
 

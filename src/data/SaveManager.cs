@@ -134,8 +134,13 @@ public class SaveManager
             return false;
         }
 
+        // A cloud save marked unread (an earlier start could not read it and made or kept another
+        // save meanwhile) was never part of the local one: it is offered, not taken as the same save.
+        bool cloudUnread = cloudUsable && CloudSave_V1.KeepBeforeNextWrite;
         SaveIntermediary chosen;
-        if (localUsable && cloudUsable) chosen = await SaveUtilities_V1.ResolveSaves(local, cloud);
+        bool contested = false;
+        if (localUsable && cloudUsable)
+            (chosen, contested) = await SaveUtilities_V1.ResolveSaves(local, cloud, alwaysAsk: cloudUnread);
         else chosen = localUsable ? local : cloud;
         if (chosen == null) return false;
 
@@ -165,7 +170,30 @@ public class SaveManager
             else
                 report.CloudCopy ??= await CloudSave_V1.KeepAside("it was not loaded whole");
         }
+        if (!newSave) await AfterLoad(chosen, local, cloud, localUsable && cloudUsable, contested, applied.Whole, report);
         return true;
+    }
+
+    // The save not taken is kept aside when the player chose against it (or the cloud one was never
+    // read here), and the cloud document is rewritten whole whenever it may not hold the loaded save:
+    // a merge of the changed records alone would leave the other save's records in it.
+    async Task AfterLoad(SaveIntermediary chosen, SaveIntermediary local, SaveIntermediary cloud, bool bothStaged,
+        bool keepUnchosen, bool whole, SaveLoadReport report)
+    {
+        bool tookCloud = ReferenceEquals(chosen, cloud);
+        if (bothStaged && keepUnchosen && (tookCloud ? report.LocalCopy : report.CloudCopy) == null)
+        {
+            const string reason = "the other save was chosen at start-up";
+            report.UnchosenCopy = tookCloud
+                ? LocalSave_V1.CopyUnchosen(SaveFileFullPath, reason)
+                : await CloudSave_V1.KeepAside(reason);
+            if (report.UnchosenCopy != null)
+                EditorLogger.Log("The save not chosen is kept as " + report.UnchosenCopy + ".");
+        }
+        // The document is now this save's own (a part not read whole was kept aside above).
+        if (tookCloud && whole) CloudSave_V1.ClearUnread();
+        if ((bothStaged && keepUnchosen) || !SaveUtilities_V1.HoldsEveryRecord(cloud, CurrentSaveData))
+            CloudSave_V1.SendEveryRecordNextWrite();
     }
 
     // A save written by an app this one must not load is kept aside before the reset that follows.

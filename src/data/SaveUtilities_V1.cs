@@ -76,14 +76,32 @@ public static class SaveUtilities_V1
     /// cloud one by more than ten seconds: the local save. Otherwise the player chooses on the panel;
     /// without a panel, or when the panel gives nothing, the local save.
     /// </summary>
-    public static async Task<SaveIntermediary> ResolveSaves(SaveIntermediary localSave, SaveIntermediary cloudSave)
+    public static async Task<SaveIntermediary> ResolveSaves(SaveIntermediary localSave, SaveIntermediary cloudSave) =>
+        (await ResolveSaves(localSave, cloudSave, alwaysAsk: false)).Chosen;
+
+    /// <summary>
+    /// As above; <paramref name="alwaysAsk"/> puts the question even for one device's saves (the cloud
+    /// save was never read into the local one). Contested is true when the two were not taken as one
+    /// save: the player chose, or would have been asked had a panel been there to ask.
+    /// </summary>
+    public static async Task<(SaveIntermediary Chosen, bool Contested)> ResolveSaves(SaveIntermediary localSave, SaveIntermediary cloudSave, bool alwaysAsk)
     {
-        if (SameDeviceAndNotNewer(localSave, cloudSave)) return localSave;
+        if (!alwaysAsk && SameDeviceAndNotNewer(localSave, cloudSave)) return (localSave, false);
         var panel = SaveResolutionPanel.Instance;
-        if (panel == null) return localSave;
+        if (panel == null) return (localSave, true);
         var chosen = await panel.InitializeAndAwaitSelection(localSave, cloudSave);
         // A panel that failed must not cost the player both saves: keep the local one.
-        return chosen ?? localSave;
+        return (chosen ?? localSave, true);
+    }
+
+    /// <summary>True when every record of the set writes what the save holds for it, so the save needs no rewrite.</summary>
+    public static bool HoldsEveryRecord(SaveIntermediary save, MasterSaveData set)
+    {
+        if (save == null) return false;
+        foreach (var pair in set.SaveDataObjects)
+            if (!save.SaveDict.TryGetValue(pair.Key, out var text) || !SaveShape.SameJson(text, pair.Value.WriteToJson()))
+                return false;
+        return true;
     }
 
     static bool SameDeviceAndNotNewer(SaveIntermediary localSave, SaveIntermediary cloudSave)

@@ -12,7 +12,10 @@ public sealed class DataWorld : IDisposable
     public readonly Persistent Hub;
     public DateTime Now;
 
-    public DataWorld(bool online = false, bool withSaveManager = true, DateTime? now = null)
+    readonly bool _ownsFolder;
+
+    /// <summary>A fresh process; given a folder, it starts over that data folder (a second start) and leaves it behind.</summary>
+    public DataWorld(bool online = false, bool withSaveManager = true, DateTime? now = null, string folder = null)
     {
         Persistent.ResetProcessState();
         RemoteConfigManager.Reset();
@@ -32,7 +35,8 @@ public sealed class DataWorld : IDisposable
         GameClock.UtcNowSource = () => Now;
         GameClock.LocalZone = TimeZoneInfo.Utc;
 
-        Folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
+        _ownsFolder = folder == null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         PlatformPaths.DataFolderOverride = Folder;
         AuthManager.InternetConnected = online ? 1 : 0;
@@ -73,7 +77,12 @@ public sealed class DataWorld : IDisposable
         CloudSave_V1.Reset();
         AuthManager.Reset();
         CloudFunctionsManager.Reset();
-        try { Directory.Delete(Folder, true); } catch { }
+        if (_ownsFolder) DeleteFolder(Folder);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); } catch { }
     }
 
     /// <summary>Leaderboard switched on, signed in, and every cloud function call recorded instead of made.</summary>
