@@ -281,19 +281,43 @@ public class TravelTests : IDisposable
     }
 
     [Fact]
-    public void The_travel_popup_of_a_stem_unlock_node_shows_its_title_only_and_pays_nothing()
+    public void The_travel_popup_of_a_stem_unlock_node_says_what_was_unlocked_and_pays_nothing()
     {
         SmallMap();
         _w.Hub.Regions[0].Nodes[1].Reward = MapNodeReward.THREE_STEMS;
         Stand(0, 0, 0, 400);
         int gems = _w.Hub.ResourcesData.Gems;
         _w.OpenMenu();
+        Assert.Equal("3", Map.TravelPoints[0].Mark.Text);
+        Assert.False(Map.TravelPoints[0]._icon.GameObject.ActiveSelf);
         _w.Host.Advance(2.7);
         Assert.True(Popup.IsOpen);
         Assert.Equal(Reward.Empty, Popup.LastShown);
         Assert.False(Popup.GemRewardDisplay.GameObject.ActiveSelf);
+        Assert.True(Popup.FeatureUnlockDisplay.ActiveSelf);
+        Assert.Contains("three stems", Popup.FeatureUnlockText.Text);
         _w.Host.Tap(Popup.CollectButton.GameObject);
         Assert.Equal(gems, _w.Hub.ResourcesData.Gems);
+
+        // The next opening for gems shows no trace of it.
+        Popup.IncludeFilter = new List<RewardType> { RewardType.GEMS };
+        Popup.OpenModal(TravelMapManager.WaypointTitle);
+        Assert.False(Popup.FeatureUnlockDisplay.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_marker_reused_in_the_next_region_takes_that_region_s_look()
+    {
+        SmallMap();
+        _w.Hub.Regions[1].Nodes[1].Reward = MapNodeReward.NINE_LETTER_STEMS;
+        Stand(0, 2, 300, 200);
+        _w.OpenMenu();
+        Assert.False(Map.TravelPoints[0].Mark.GameObject.Parent.ActiveSelf);
+        _w.Host.Advance(3.2); // the peak, then the move into region b
+        Assert.Equal(1, Travel.CurrentRegion);
+        Assert.Equal("9", Map.TravelPoints[0].Mark.Text);
+        Assert.True(Map.TravelPoints[0].Mark.GameObject.Parent.ActiveSelf);
+        Assert.False(Map.TravelPoints[0]._icon.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public static class MainMenuScene
     static void BuildHeader(GameObject root, Parts parts)
     {
         var header = ScreenKit.Place("Header", root, new Vector2(0.5f, 1f), new Vector2(1080, HeaderHeight), new Vector2(0, -HeaderHeight / 2));
-        MenuKit.Picture(header, null, Theme.Panel.WithAlpha(0.9f));
+        MenuKit.Picture(header, null, Theme.Panel); // opaque: the travel map scrolls under it
         var gems = ScreenKit.Place("Gems", header, new Vector2(1f, 0.5f), new Vector2(330, 100), new Vector2(-200, 0));
         MenuKit.Rounded(gems, Theme.Ink.WithAlpha(0.1f), 50);
         var icon = ScreenKit.Place("GemIcon", gems, new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(56, 0));

@@ -31,6 +31,12 @@ public class RewardModalPanel : ModalPanel
     public Label Caption;
     /// <summary>The card that pops in on opening.</summary>
     public GameObject Card;
+    /// <summary>Announces a feature a map node unlocked that has no reward of its own (longer words, more stems).</summary>
+    public GameObject FeatureUnlockDisplay;
+    /// <summary>The feature display's words.</summary>
+    public Label FeatureUnlockText;
+    /// <summary>The feature display's tile, showing the feature's number.</summary>
+    public Label FeatureUnlockMark;
 
     /// <summary>The pick shown by the last opening.</summary>
     public Reward LastShown { get; private set; } = Reward.None;
@@ -110,6 +116,7 @@ public class RewardModalPanel : ModalPanel
         ShuffleUnlockDisplay?.SetActive(type == RewardType.UNLOCK_SHUFFLE);
         BonusTileUnlockDisplay?.SetActive(type == RewardType.UNLOCK_BONUS_TILES);
         BackgroundDisplay?.SetActive(false);
+        FeatureUnlockDisplay?.SetActive(false);
         if (Caption != null) Caption.Text = type switch
         {
             RewardType.GEMS => "Gems for your journey",
@@ -131,6 +138,16 @@ public class RewardModalPanel : ModalPanel
                 ShowBackground();
                 break;
         }
+    }
+
+    /// <summary>Shows, on the open popup, the feature a node unlocked (its reward pick has nothing to show).</summary>
+    public void ShowFeatureUnlock(string mark, string text)
+    {
+        if (FeatureUnlockDisplay == null) return;
+        if (FeatureUnlockText != null) FeatureUnlockText.Text = text;
+        if (FeatureUnlockMark != null) FeatureUnlockMark.Text = mark;
+        if (Caption != null) Caption.Text = "A new way to play";
+        FeatureUnlockDisplay.SetActive(true);
     }
 
     void ShowBackground()

@@ -22,6 +22,13 @@ public static class RewardPopup
         var shuffleUnlock = Unlock(body, "ShuffleUnlock", MenuArt.Redraw, Theme.Accent, "<b>Redraw unlocked!</b>\nSwap your whole rack for fresh letters.");
         var bonusUnlock = Unlock(body, "BonusTileUnlock", MenuArt.BonusTiles, Color.White, "<b>Bonus tiles unlocked!</b>\nLetters on coloured squares score double or triple.");
 
+        var feature = ScreenKit.Fill("FeatureUnlock", body);
+        var tile = MenuKit.Place(feature, "Tile", new Vector2(0.5f, 0.7f), new Vector2(220, 220));
+        MenuKit.Rounded(tile, Theme.Warm, 36);
+        var mark = MenuKit.Label(tile, "Text", "", 120, Theme.White, TextAnchor.MiddleCenter, true);
+        var featureText = MenuKit.Text(MenuKit.Place(feature, "Text", new Vector2(0.5f, 0.2f), new Vector2(760, 200)), "", Theme.BodySize + 4, Theme.Ink);
+        feature.SetActive(false);
+
         var bg = MenuKit.Place(body, "Background", new Vector2(0.5f, 0.5f), new Vector2(420, 560));
         MenuKit.Picture(bg, Theme.PanelCard, Theme.White);
         var bgImage = MenuKit.Picture(MenuKit.Inset(bg, "Picture", 14, 14, 14, 14), null);
@@ -32,6 +39,7 @@ public static class RewardPopup
             _canvasGroup = d.Group, Rewards = rewards ?? new List<Reward>(), UseWeights = true, TitleText = d.Title,
             GemRewardDisplay = gemText, ShuffleRewardDisplay = shuffleText, ShuffleUnlockDisplay = shuffleUnlock, BonusTileUnlockDisplay = bonusUnlock,
             BackgroundDisplay = bg, BackgroundImage = bgImage, SceneBackgroundScaler = sceneBackground, Card = d.Card, CollectButton = collect, Caption = caption,
+            FeatureUnlockDisplay = feature, FeatureUnlockText = featureText, FeatureUnlockMark = mark,
         });
         collect.Clicked += panel.CloseModal;
         return panel;

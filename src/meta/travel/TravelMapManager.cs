@@ -32,6 +32,8 @@ public sealed class TravelMapManager : Component
     public Button _playButton;
     /// <summary>Keeps the traveller in view on a map taller than the page.</summary>
     public ScrollView Scroll;
+    /// <summary>How much of the map's lower edge the play button covers: the traveller is kept above it.</summary>
+    public float ClearBottom;
     float _totalDistance, _traveledDistance;
 
     /// <summary>The line's resolution (points per 100 units of its length), as last drawn.</summary>
@@ -97,11 +99,9 @@ public sealed class TravelMapManager : Component
                 MapNodeReward.UNLOCK_BONUS_TILES => BonusTileSprite,
                 _ => null,
             };
-            if (icon != null)
-            {
-                marker.SetSprites(icon);
-                marker.IconTint = node.Reward == MapNodeReward.UNLOCK_SHUFFLE_CONSUMABLE ? Theme.Accent : Color.White;
-            }
+            // Every node sets its look: a marker reused from the last region must not keep that region's icon.
+            marker.IconTint = node.Reward == MapNodeReward.UNLOCK_SHUFFLE_CONSUMABLE ? Theme.Accent : Color.White;
+            marker.SetReward(icon ?? (i == 0 ? MenuArt.Home : null), NodeFeature.Of(node.Reward)?.Mark);
             marker.SetLockedState(w + 1 < i);
             marker.SetCompleteState(w >= i);
         }
@@ -308,15 +308,18 @@ public sealed class TravelMapManager : Component
             _travelRewardPanel.IncludeFilter = include;
             _travelRewardPanel.QueueRewards = queue;
             _travelRewardPanel.OpenModal(reachedNewRegion ? MapCompleteTitle : WaypointTitle);
+            // The feature was granted on arrival; the popup says what it was.
+            var feature = forceGems ? null : NodeFeature.Of(reward);
+            if (feature != null) _travelRewardPanel.ShowFeatureUnlock(feature.Value.Mark, feature.Value.Text);
         }
         Travel.TriggerPendingMapReward();
     }
 
-    // Scrolls the map so the traveller stands in the middle of the page.
+    // Scrolls the map so the traveller stands in the middle of the part the play button leaves clear.
     void FollowTraveller()
     {
         if (Scroll == null || _travelerMarker == null || Scroll.Content == null) return;
         float fromTop = Scroll.Content.Height - _travelerMarker.AnchoredPosition.Y;
-        Scroll.Offset = fromTop - Scroll.Transform.Height / 2;
+        Scroll.Offset = fromTop - (Scroll.Transform.Height - ClearBottom) / 2;
     }
 }

@@ -5,6 +5,8 @@ public static class TravelPage
 {
     public static readonly Vector2 MapSize = new Vector2(1080, 1920);
     public const float MarkerSize = 130f;
+    /// <summary>Height of the region card under the header.</summary>
+    public const float CardHeight = 220f;
 
     /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static TravelMapManager Build(MenuContext ctx, GameObject page)
@@ -13,10 +15,12 @@ public static class TravelPage
         foreach (var region in Persistent.Data?.Regions ?? new System.Collections.Generic.List<RegionData>())
             markers = Math.Max(markers, region.Nodes.Count - 2);
 
-        // The map reaches up behind the header, so with the strip around the play button (below) it
-        // covers the screen and the scene background need not be drawn under it.
+        // The map fills the screen from the tab bar up to the region card: it runs on behind the play
+        // button (no second picture under it to meet in a seam), and the opaque card and header above
+        // it hide nothing of it, so every node can be scrolled into the clear band between them.
         var viewport = ScreenKit.Fill("Map", page);
-        viewport.Transform.OffsetMax = new Vector2(0, MainMenuScene.HeaderHeight);
+        viewport.Transform.OffsetMin = new Vector2(0, MainMenuScene.TabBarHeight - MainMenuScene.PagesBottom);
+        viewport.Transform.OffsetMax = new Vector2(0, -CardHeight);
         var content = new GameObject("MapContent", viewport);
         content.Transform.SizeDelta = new Vector2(0, MapSize.Y);
         var scroll = viewport.AddComponent(new ScrollView { Content = content.Transform });
@@ -46,36 +50,26 @@ public static class TravelPage
         MenuKit.Picture(traveler, MenuArt.Traveler);
         manager._travelerMarker = traveler.Transform;
 
-        // The region card over the top of the map.
-        var card = MenuKit.Place(page, "RegionCard", new Vector2(0.5f, 1f), new Vector2(1000, 200), new Vector2(0, -120));
-        MenuKit.Card(card, Theme.Panel.WithAlpha(0.95f));
-        manager._regionNameText = MenuKit.Text(MenuKit.Place(card, "RegionName", new Vector2(0.4f, 1f), new Vector2(700, 90), new Vector2(0, -55)),
+        // The region card: a band under the header, over no part of the map.
+        var card = MenuKit.Place(page, "RegionCard", new Vector2(0.5f, 1f), new Vector2(1080, CardHeight), new Vector2(0, -CardHeight / 2));
+        MenuKit.Picture(card, null, Theme.Panel);
+        MenuKit.Picture(MenuKit.Place(card, "Edge", new Vector2(0.5f, 0f), new Vector2(1080, 6), new Vector2(0, -3)), null, Theme.Shadow);
+        manager._regionNameText = MenuKit.Text(MenuKit.Place(card, "RegionName", new Vector2(0.4f, 1f), new Vector2(700, 90), new Vector2(0, -60)),
             "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft, true);
-        manager._percentText = MenuKit.Text(MenuKit.Place(card, "Percent", new Vector2(1f, 1f), new Vector2(200, 90), new Vector2(-130, -55)),
+        manager._percentText = MenuKit.Text(MenuKit.Place(card, "Percent", new Vector2(1f, 1f), new Vector2(200, 90), new Vector2(-150, -60)),
             "0%", Theme.HeadingSize, Theme.AccentDark, TextAnchor.MiddleRight, true);
-        manager._percentSlider = MenuKit.Bar(MenuKit.Place(card, "Progress", new Vector2(0.5f, 0f), new Vector2(900, 44), new Vector2(0, 50)), Theme.Accent);
+        manager._percentSlider = MenuKit.Bar(MenuKit.Place(card, "Progress", new Vector2(0.5f, 0f), new Vector2(940, 44), new Vector2(0, 55)), Theme.Accent);
+        // Where the traveller is kept: above the play button, below the card.
+        manager.ClearBottom = MainMenuScene.PagesBottom - MainMenuScene.TabBarHeight;
 
         page.AddComponent(manager);
         var holder = ctx.Background?.GameObject.Parent;
         if (holder != null)
-        {
-            // The strip from the tab bar up to the page's lower edge, where the play button stands.
-            var strip = new GameObject("BackgroundStrip", page);
-            strip.Transform.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
-            strip.Transform.Pivot = new Vector2(0.5f, 0f);
-            strip.Transform.SizeDelta = new Vector2(0, MainMenuScene.PagesBottom - MainMenuScene.TabBarHeight);
-            strip.Transform.AnchoredPosition = new Vector2(0, MainMenuScene.TabBarHeight - MainMenuScene.PagesBottom);
-            strip.AddComponent<RectMask>();
-            strip.SetAsFirstSibling();
-            var copy = new GameObject("Picture", strip);
-            copy.Transform.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-            var picture = copy.AddComponent(new Image { RaycastTarget = false });
             page.AddComponent(new MapCoversBackground
             {
                 Background = holder.GetComponent<FadeGroup>() ?? holder.AddComponent<FadeGroup>(),
-                SceneBackground = ctx.Background.GetComponent<Image>(), Strip = picture, Map = mapImage,
+                SceneBackground = ctx.Background.GetComponent<Image>(), Map = mapImage,
             });
-        }
         return manager;
     }
 
@@ -92,6 +86,10 @@ public static class TravelPage
         var face = MenuKit.Picture(faceObj, Sprite.Circle(), Theme.Panel);
         var iconImage = MenuKit.Picture(MenuKit.Place(obj, "Icon", new Vector2(0.5f, 0.5f), new Vector2(70, 70)), icon);
         iconImage.PreserveAspect = true;
+        var markTile = MenuKit.Place(obj, "Mark", new Vector2(0.5f, 0.5f), new Vector2(76, 76));
+        MenuKit.Rounded(markTile, Theme.Warm, 14);
+        var mark = MenuKit.Label(markTile, "Text", "", 56, Theme.White, TextAnchor.MiddleCenter, true);
+        markTile.SetActive(false);
         var lockObj = MenuKit.Place(obj, "Lock", new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-14, 14));
         MenuKit.Picture(lockObj, Sprite.Circle(), Theme.Panel);
         MenuKit.Picture(MenuKit.Place(lockObj, "LockIcon", new Vector2(0.5f, 0.5f), new Vector2(40, 40)), MenuArt.Lock);
@@ -101,6 +99,6 @@ public static class TravelPage
         lockObj.SetActive(false);
         done.SetActive(false);
         _ = ring;
-        return obj.AddComponent(new TravelPoint { _icon = iconImage, _lock = lockObj, _complete = done, Face = face });
+        return obj.AddComponent(new TravelPoint { _icon = iconImage, _lock = lockObj, _complete = done, Face = face, Mark = mark });
     }
 }

@@ -8,6 +8,8 @@ public sealed class TravelPoint : Component
     public GameObject _complete;
     /// <summary>The marker's face, tinted when reached.</summary>
     public Image Face;
+    /// <summary>A feature node's mark (its number on a tile), shown in place of the icon.</summary>
+    public Label Mark;
 
     public bool Locked => _lock != null && _lock.ActiveSelf;
     public bool Complete => _complete != null && _complete.ActiveSelf;
@@ -21,11 +23,27 @@ public sealed class TravelPoint : Component
         if (_icon != null) _icon.Sprite = sprite;
     }
 
+    /// <summary>Shows the reward icon, a feature's mark in its place, or neither (a node that gives nothing).</summary>
+    public void SetReward(Sprite icon, string mark)
+    {
+        if (_icon != null)
+        {
+            _icon.GameObject.SetActive(icon != null);
+            if (icon != null) _icon.Sprite = icon;
+        }
+        if (Mark != null)
+        {
+            Mark.GameObject.Parent?.SetActive(mark != null); // the tile the number sits on
+            Mark.Text = mark ?? "";
+        }
+    }
+
     /// <summary>Shows or hides the lock (the icon dims while locked).</summary>
     public void SetLockedState(bool locked)
     {
         _lock?.SetActive(locked);
         if (_icon != null) _icon.Color = locked ? IconTint.WithAlpha(0.45f) : IconTint;
+        if (Mark != null) Mark.Color = locked ? Theme.White.WithAlpha(0.6f) : Theme.White;
     }
 
     /// <summary>Shows or hides the reached mark (the face turns green).</summary>

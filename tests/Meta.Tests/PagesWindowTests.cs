@@ -1,0 +1,49 @@
+using System.Numerics;
+
+/// <summary>
+/// The travel map, the books and the settings pages in a real window (under Xvfb on CI), at the
+/// places players met faults: the map's lower edge by the play button, a node that unlocks a level
+/// feature and its popup, locked books, and the end of the licence page.
+/// </summary>
+public class PagesWindowTests
+{
+    [SkippableFact]
+    public void The_travel_map_runs_on_behind_the_play_button_and_a_feature_node_says_what_it_unlocked()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
+        var travel = w.Hub.TravelData;
+        // Willow Fen, walking onto its seven-letter node.
+        travel.CurrentRegion = 1;
+        travel.CurrentWaypoint = 2;
+        travel.TotalDistanceToDestination = travel.CurrentWaypointNode.DistanceToNextNode;
+        travel.DistanceTraveled = 0;
+        Assert.Equal(MapNodeReward.SEVEN_LETTER_STEMS, travel.CurrentRegionNodes[3].Reward);
+        travel.QueueTravelDistance(travel.TotalDistanceToDestination);
+        var menu = w.OpenMenu();
+        var map = menu.Travel;
+        var marker = map.TravelPoints[2];
+        Assert.True(marker.Mark.GameObject.ActiveInHierarchy);
+        Assert.Equal("7", marker.Mark.Text);
+        Assert.False(marker._icon.GameObject.ActiveSelf);
+        shots.Shoot("travel-feature-node", 0.1);
+        shots.Shoot("travel-feature-popup", 3.2);
+        var popup = menu.Context.TravelReward;
+        Assert.True(popup.IsOpen);
+        Assert.True(popup.FeatureUnlockDisplay.ActiveInHierarchy);
+        Assert.Contains("seven letters", popup.FeatureUnlockText.Text);
+        w.Host.Tap(popup.CollectButton.GameObject);
+
+        // The home node of the first region, the map scrolled to its lower edge: above the play button.
+        travel.CurrentRegion = 0;
+        travel.CurrentWaypoint = 0;
+        travel.TotalDistanceToDestination = travel.CurrentWaypointNode.DistanceToNextNode;
+        travel.DistanceTraveled = 0;
+        map.RenderMap();
+        shots.Shoot("travel-lower-edge", 0.2);
+        float playTop = menu.Play.Button.Transform.WorldCenter.Y + menu.Play.Button.Transform.Height / 2;
+        var home = map.HomePoint.Transform;
+        Assert.True(home.WorldCenter.Y - home.Height / 2 > playTop, "the home node sits behind the play button: " + home.WorldCenter + " play top " + playTop);
+    }
+}
