@@ -4,6 +4,8 @@ public class PointPopHelper : Component
     public int Every = 10;
     private int _count = 0;
     public bool Gem = false;
+    /// <summary>Plays in place of the usual sound when set (a screen that routes its sounds through one place).</summary>
+    public Action Sound;
 
     public int Count => _count;
 
@@ -21,7 +23,8 @@ public class PointPopHelper : Component
 
     public void PlaySound()
     {
-        if (Gem) SoundManager.CoinGet();
+        if (Sound != null) Sound();
+        else if (Gem) SoundManager.CoinGet();
         else SoundManager.PointPop();
     }
 }

@@ -107,7 +107,7 @@ public class CoreLevelEnder : Component, ILevelEnder
             Distance = report.Distance,
         };
 
-        data.StatsData.AddWordsPlayed(report.Words?.Count ?? 0);
+        // The words themselves were counted as they were played (the level controller does it).
         for (int k = 1; k <= 3; k++)
             summary.MilestoneGoals[k - 1] = MilestoneGoal(report.GoalScore, k);
 
@@ -138,9 +138,8 @@ public class CoreLevelEnder : Component, ILevelEnder
         return summary;
     }
 
-    /// <summary>Milestone k of a goal: goal / (3 / k) in 32-bit float, rounded with halves to even.</summary>
-    public static int MilestoneGoal(int goalScore, int k) =>
-        (int)MathF.Round(goalScore / (3f / k), MidpointRounding.ToEven);
+    /// <summary>Milestone k (1 to 3) of a goal: the least score that earns star k, as the board's bar shows it.</summary>
+    public static int MilestoneGoal(int goalScore, int k) => ILevelEnder.StarThreshold(goalScore, k);
 
     /// <summary>Pays one star's gems; called by the end screen as each star appears.</summary>
     public void PayStarGems()

@@ -40,6 +40,8 @@ public partial class GameController
             {
                 // The reported word already spells a Q tile as "QU", so its length counts both letters.
                 data.StatsData.RegisterNewWordLength(played.Word.Length);
+                // Counted with its length, word by word, so the two agree however the level is left.
+                data.StatsData.AddWordsPlayed(1);
                 data.StatsData.TrySetNewBestWord(played.Word, played.Score);
                 data.CollectionsData.TrySpellCollectionWord(played.Word);
             }

@@ -23,7 +23,7 @@ public sealed class LevelEndSummary
     public int Stars;
     /// <summary>Gems the stars pay, 25 each.</summary>
     public int Gems;
-    /// <summary>One third of the goal, two thirds, the goal (rounded, halves to even).</summary>
+    /// <summary>The least scores that earn one, two and three stars.</summary>
     public int[] MilestoneGoals = new int[3];
     /// <summary>The travel leg's length and what was left of it before this level.</summary>
     public float TotalDistance;

@@ -20,4 +20,24 @@ public interface ILevelEnder
             return 1;
         return 0;
     }
+
+    /// <summary>
+    /// The least score that <see cref="CalculateStars"/> pays <paramref name="star"/> (1 to 3) for: the
+    /// number a star's milestone shows and the score at which it lights, so label, light and payout agree.
+    /// </summary>
+    static int StarThreshold(int goalScore, int star)
+    {
+        if (star <= 0 || goalScore <= 0)
+            return 0;
+        if (star >= 3)
+            return goalScore;
+        float g = goalScore;
+        int s = (int)MathF.Ceiling(g * (star == 2 ? 0.66f : 0.33f));
+        // The float product can land a hair either side of an integer; settle on the payout's own answer.
+        while (s > 0 && CalculateStars(s - 1, goalScore) >= star)
+            s--;
+        while (CalculateStars(s, goalScore) < star)
+            s++;
+        return s;
+    }
 }

@@ -10,6 +10,9 @@ public class LevelEndPrompter : Component
     /// <summary>Asks first while the player wants to be asked; otherwise ends the level at once.</summary>
     public void TryEndLevel()
     {
+        // Once the level is ending the control is greyed; a tap that still arrives asks nothing.
+        if (GameController != null && GameController.LevelEndStarted)
+            return;
         if (Persistent.Data.PlayerInfo.ShowEndLevelPrompt && ModalPanel != null)
             ModalPanel.OpenModal();
         else

@@ -36,6 +36,8 @@ public static class BoardBuilder
     public const float StemTileSize = 100f;
     public const float FreecellSize = 128f;
     public const float FreecellSpacing = 150f;
+    /// <summary>The score's count-up pops on every this many changes of the number.</summary>
+    public const int ScorePopEvery = 3;
 
     public static BoardParts Build(GameObject root)
     {
@@ -116,6 +118,7 @@ public static class BoardBuilder
             });
             score._milestoneViews.Add(milestone);
         }
+        score._pointPop = card.AddComponent(new PointPopHelper { Every = ScorePopEvery, Sound = BoardFeedback.PointPop });
         card.AddComponent(score);
         return score;
     }

@@ -12,6 +12,7 @@ public sealed class LevelSceneParts
     public WordsPlayedLevelGoal WordsGoal;
     public LevelEndPrompter EndPrompter;
     public ModalPanel EndPrompt;
+    public ModalPanel QuitPrompt;
     public SettingsButton Settings;
     public RedrawConsumable Redraw;
     public CollectionsToast Toast;
@@ -54,8 +55,8 @@ public static class CoreGameplayScene
 
 
         // Quit to the menu.
-        var settingsButton = board.QuitButton.GameObject.AddComponent(new SettingsButton { QuitToMenuButton = board.QuitButton });
-        board.QuitButton.Clicked += settingsButton.QuitToMenu;
+        var settingsButton = board.QuitButton.GameObject.AddComponent(new SettingsButton { QuitToMenuButton = board.QuitButton, GameController = controller });
+        board.QuitButton.Clicked += settingsButton.AskToQuit;
         parts.Settings = settingsButton;
 
         // The Redraw.
@@ -64,17 +65,20 @@ public static class CoreGameplayScene
         board.RedrawButton.Clicked += () => controller.UseConsumable(0);
         parts.Redraw = redraw;
 
-        // Controls that would do nothing now look greyed: a running tutorial script holds them all.
+        // Controls that would do nothing now look greyed and take no input: a running tutorial script
+        // holds them all, and once the level is ending there is nothing left to end or leave.
         bool free() => !TutorialStageManager.ConfinesInput;
         board.UndoButton.AddComponent(new DisabledLook { Usable = () => free() && board.View.UndoInteractable });
-        board.RedrawButton.GameObject.AddComponent(new DisabledLook { Usable = () => free() && board.RedrawButton.IsInteractable() });
-        board.QuitButton.GameObject.AddComponent(new DisabledLook { Usable = () => free() && board.QuitButton.IsInteractable() });
+        board.RedrawButton.GameObject.AddComponent(new DisabledLook { Usable = () => free() && board.RedrawButton.Interactable });
+        board.QuitButton.GameObject.AddComponent(new DisabledLook { Usable = () => free() && settingsButton.Usable });
         board.EndLevelControl.AddComponent(new DisabledLook { Usable = () => free() && !controller.LevelEndStarted });
 
         // Dialogs and the end screen sit above the board.
         var endPrompt = ModalBuilder.EndLevelPrompt(root, prompter);
         prompter.ModalPanel = endPrompt;
         parts.EndPrompt = endPrompt;
+        settingsButton.QuitPrompt = ModalBuilder.QuitPrompt(root, settingsButton);
+        parts.QuitPrompt = settingsButton.QuitPrompt;
         redraw.PurchaseModal = ModalBuilder.RedrawPurchase(root, redraw, redraw.BulkPurchaseQuantity);
 
         // Words newly spelled in a collection slide in over the board's top corner.

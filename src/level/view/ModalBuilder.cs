@@ -51,6 +51,22 @@ public static class ModalBuilder
         return modal;
     }
 
+    /// <summary>The close control's question: leaving loses the level.</summary>
+    public static ModalPanel QuitPrompt(GameObject root, SettingsButton quit)
+    {
+        var card = Dialog(root, "QuitPrompt", QuitTitle, out var modal);
+        var sub = UiBuild.TopLeft(card, "Text", 430, 200, 760, 100);
+        UiBuild.Text(sub, QuitText, 34, BoardPalette.InkSoft, TextAnchor.MiddleCenter, false).WordWrap = true;
+        var keep = PillButton(card, "Keep", "KEEP PLAYING", 230, 420, 360, BoardPalette.Play, out _);
+        keep.Clicked += modal.CloseModal;
+        var leave = PillButton(card, "Confirm", "LEAVE", 630, 420, 320, BoardPalette.Clear, out _);
+        leave.Clicked += quit.ConfirmQuit;
+        return modal;
+    }
+
+    public const string QuitTitle = "Leave the level?";
+    public const string QuitText = "This level's score, stars and travel will be lost.";
+
     public static ModalPanel RedrawPurchase(GameObject root, ConsumableController consumable, int bundle)
     {
         var card = Dialog(root, "RedrawPurchase", "Out of Redraws", out var modal);

@@ -10,6 +10,8 @@ public class ScoreView : Component
     internal int _currentScore;
     internal int _scoreGoal;
     internal float _countTime = 1f;
+    /// <summary>The count's sound: it pops as the number runs (the first change of each count-up, then every few).</summary>
+    internal PointPopHelper _pointPop;
 
     /// <summary>The score the last count-up is heading for.</summary>
     public int CurrentScore => _currentScore;
@@ -19,8 +21,8 @@ public class ScoreView : Component
     public float BarValue => _scoreSlider != null ? _scoreSlider.Value : 0f;
     public IReadOnlyList<ScoreMilestoneView> Milestones => _milestoneViews;
 
-    /// <summary>A third of the goal (divisor 3) or two thirds (divisor 1.5), rounded halves to even.</summary>
-    public static int MilestoneValue(int goal, float divisor) => (int)MathF.Round(goal / divisor, MidpointRounding.ToEven);
+    /// <summary>The score at which milestone k (0 to 2) lights: the least score the level end pays star k + 1 for.</summary>
+    public static int MilestoneValue(int goal, int k) => ILevelEnder.StarThreshold(goal, k + 1);
 
     public void InitializeScoreGoal(int scoreGoal)
     {
@@ -44,7 +46,13 @@ public class ScoreView : Component
         {
             // A newer count-up takes over from the older one, which would otherwise keep writing the text.
             World.Tweens.Kill(this);
-            World.Tweens.To(() => shown, v => { shown = v; SetPointsText(v); }, score, _countTime)
+            bool popped = false;
+            World.Tweens.To(() => shown, v =>
+                {
+                    if (v != shown) Pop(ref popped);
+                    shown = v;
+                    SetPointsText(v);
+                }, score, _countTime)
                 .SetEase(Ease.OutCubic).SetTarget(GameObject).SetId(this);
             if (_scoreSlider != null) _scoreSlider.TweenValue(score, _countTime).SetEase(Ease.OutCubic);
         }
@@ -57,13 +65,21 @@ public class ScoreView : Component
         _currentScore = score;
     }
 
+    // The first change of a count-up always sounds, so even a small word is heard; then every few.
+    private void Pop(ref bool popped)
+    {
+        if (_pointPop == null) return;
+        if (popped) _pointPop.PopPoint();
+        else _pointPop.PlaySound();
+        popped = true;
+    }
+
     private void SetMilestones(int score, bool judge)
     {
-        if (_milestoneViews.Count < 3) return;
-        float third = _scoreGoal / 3f, twoThirds = _scoreGoal / 1.5f;
-        _milestoneViews[0].UpdateScoreMilestone(judge && score >= third, MilestoneValue(_scoreGoal, 3f));
-        _milestoneViews[1].UpdateScoreMilestone(judge && score >= twoThirds, MilestoneValue(_scoreGoal, 1.5f));
-        _milestoneViews[2].UpdateScoreMilestone(judge && score >= _scoreGoal, _scoreGoal);
+        // A milestone lights exactly when the level end would pay its star, and shows the score that does.
+        int stars = judge ? ILevelEnder.CalculateStars(score, _scoreGoal) : 0;
+        for (int k = 0; k < 3 && k < _milestoneViews.Count; k++)
+            _milestoneViews[k].UpdateScoreMilestone(stars > k, MilestoneValue(_scoreGoal, k));
     }
 
     public void SetPointsText(int points)

@@ -3,6 +3,9 @@ using System.Numerics;
 /// <summary>Builds the stem rows of the board: letter positions with their bonus markers, the length badge and the controls.</summary>
 public static class StemRowBuilder
 {
+    /// <summary>What the clear control says it costs.</summary>
+    public const string ClearCostText = "uses 1 word";
+
     public static void BuildStems(GameObject board, CoreGameView view)
     {
         var area = UiBuild.TopLeft(board, "Stems", 540, 830, 1060, 800);
@@ -56,6 +59,14 @@ public static class StemRowBuilder
         stem._possiblePointsText = UiBuild.Text(digits, "0", 30, BoardPalette.Ink);
         var pts = UiBuild.At(points, "Unit", new Vector2(1, 0.5f), new Vector2(-30, -3), new Vector2(50, 30));
         UiBuild.Text(pts, "pts", 22, BoardPalette.InkSoft, TextAnchor.MiddleCenter, false);
+        stem._possiblePoints = points;
+
+        // In place of the points, a stem that is no word says so.
+        var notice = UiBuild.At(row, "NotAWord", new Vector2(0, 0), new Vector2(118, 34), new Vector2(210, 48));
+        notice.AddComponent(new RoundedBox { Color = BoardPalette.Clear.WithAlpha(0.16f), Outline = BoardPalette.Clear, OutlineWidth = 2f, Roundness = 0.5f, RaycastTarget = false });
+        UiBuild.Label(notice, "Caption", "NOT A WORD", 26, BoardPalette.Clear);
+        notice.SetActive(false);
+        stem._invalidNotice = notice;
 
         stem._playButton = PlayControl(row, stem, "Play", "PLAY", BoardPalette.Play, out stem._playButtonScoreText);
         stem._eventPlayButton = PlayControl(row, stem, "EventPlay", "PLAY", BoardPalette.EventPlay, out stem._eventPlayButtonScoreText);
@@ -89,7 +100,11 @@ public static class StemRowBuilder
         scoreText = null;
         if (caption == "CLEAR")
         {
-            UiBuild.Label(go, "Caption", caption, 32, BoardPalette.White);
+            // Clearing cannot be undone and counts against the level's words, so the control says so.
+            var top = UiBuild.At(go, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, 11), new Vector2(200, 34));
+            UiBuild.Text(top, caption, 30, BoardPalette.White);
+            var cost = UiBuild.At(go, "Cost", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(200, 24));
+            UiBuild.Text(cost, ClearCostText, 20, BoardPalette.White.WithAlpha(0.9f), TextAnchor.MiddleCenter, false);
             return go;
         }
         var label = UiBuild.At(go, "Caption", new Vector2(0, 0.5f), new Vector2(74, 3), new Vector2(120, 50));

@@ -29,8 +29,11 @@ public class TileView : Component
     internal float _selectAnimationDistance = 20f;
     internal float _selectAnimationTime = 0.2f;
 
-    /// <summary>Qu needs room: its number is set small, by hand, and stays so on the tile.</summary>
-    public const float QScoreFontSize = 10f;
+    /// <summary>
+    /// Largest size of the Qu tile's number: smaller than the others' (<see cref="TileTemplateFactory.ScoreFontSize"/>)
+    /// so its two digits keep clear of the subscript u, and still shrunk to fit a small tile.
+    /// </summary>
+    public const float QScoreFontSize = 34f;
 
     public void SetTileState(char letter, int score) => SetTileState(letter, score, false, BonusTileType.NONE);
 
@@ -71,16 +74,18 @@ public class TileView : Component
     {
         Letter = letter;
         if (_letterText == null) return;
+        // Tiles are pooled: every letter sets the number's size, so a tile that once showed Qu
+        // does not keep its smaller number.
+        _scoreText.AutoSize = true;
         if (letter == 'Q')
         {
             _letterText.Text = "Q<sub>u</sub>";
-            _scoreText.AutoSize = false;
             _scoreText.FontSize = QScoreFontSize;
         }
         else
         {
-            // The number's sizing is left as it is: a tile that once showed Qu keeps its small number.
             _letterText.Text = letter == ' ' ? string.Empty : letter.ToString();
+            _scoreText.FontSize = TileTemplateFactory.ScoreFontSize;
         }
     }
 

@@ -5,7 +5,7 @@ public class UndoButtonView : Component, ITapHandler
 
     public void OnTap(PointerEvent e)
     {
-        if (GameView == null || !GameView.UndoInteractable) return;
+        if (GameView == null || !GameView.UndoInteractable || !FadeGroup.AllowsInteraction(GameObject)) return;
         // It takes its taps itself rather than through an engine button, so it asks for the button feedback.
         ButtonFeedback.Give(GameObject);
         GameView.OnUndoTapped?.Invoke();

@@ -24,6 +24,10 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     internal RectTransform _lengthMultBG;
     internal Label _lengthMultText;
     internal Label _possiblePointsText;
+    /// <summary>The chip that holds the stem's points; an invalid stem promises none.</summary>
+    internal GameObject _possiblePoints;
+    /// <summary>Shown in place of the points on a stem that is not a word.</summary>
+    internal GameObject _invalidNotice;
     internal GameObject _playButton;
     internal GameObject _eventPlayButton;
     internal GameObject _clearButton;
@@ -37,6 +41,8 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     internal float _jumpDistance = 10f;
     internal SparkleBurst _rainbowStarParticles;
     private float _restScale = 1f;
+    private float _lengthMultiplier = 1f;
+    private bool _invalid;
 
     /// <summary>The row's scale when nothing hovers over it (the board may show few stems larger).</summary>
     public float RestScale
@@ -105,12 +111,22 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
 
     public void UpdateLengthMultiplier(float lengthMultiplier)
     {
+        _lengthMultiplier = lengthMultiplier;
+        ShowLengthBadge();
+    }
+
+    // A stem that is not a word earns no multiplier, so it shows none.
+    private void ShowLengthBadge()
+    {
         if (_lengthMultBG == null) return;
-        if (lengthMultiplier <= 1f) { _lengthMultBG.GameObject.SetActive(false); return; }
+        if (_lengthMultiplier <= 1f || _invalid) { _lengthMultBG.GameObject.SetActive(false); return; }
         _lengthMultBG.GameObject.SetActive(true);
         _lengthMultBG.Width = _tileViews.Count * BadgeWidthPerTile + BadgeWidthPadding;
-        if (_lengthMultText != null) _lengthMultText.Text = "x" + lengthMultiplier.ToString(CultureInfo.InvariantCulture);
+        if (_lengthMultText != null) _lengthMultText.Text = "x" + _lengthMultiplier.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Whether the stem shows itself as no word (no points, no multiplier, the clear control).</summary>
+    public bool ShowsInvalid => _invalid;
 
     public void UpdatePlayButton(int currentWordScore, StemValidity validity, bool eventWord)
     {
@@ -122,6 +138,10 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
         _playButton?.SetActive(word && !eventWord);
         _eventPlayButton?.SetActive(word && eventWord);
         _clearButton?.SetActive(validity == StemValidity.INVALID_WORD);
+        _invalid = validity == StemValidity.INVALID_WORD;
+        _possiblePoints?.SetActive(!_invalid);
+        _invalidNotice?.SetActive(_invalid);
+        ShowLengthBadge();
     }
 
     /// <summary>The last tile when the stem shows two or more (the starting letter is never offered).</summary>

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
@@ -42,6 +43,13 @@ public class CoreLevelEndPanel : Component, ILevelEndScreen
     public static string PointsText(int points) => string.Format(CultureInfo.InvariantCulture, "{0}<sub>pts</sub>", points);
     public static string DistanceSentence(float distance) => string.Format(CultureInfo.InvariantCulture, "YOU TRAVELED {0} STEPS.", distance);
 
+    /// <summary>
+    /// What the level really moves the traveller: its distance, but no further than the next place,
+    /// since the map drops what goes past it.
+    /// </summary>
+    public static float DistanceTravelled(LevelEndSummary summary) =>
+        Math.Clamp(summary.Distance, 0f, Math.Max(summary.RemainingDistance, 0f));
+
     protected override void OnCreated()
     {
         if (MenuButtonControl != null) MenuButtonControl.Clicked += () => _summary?.ReturnToMenu();
@@ -77,7 +85,7 @@ public class CoreLevelEndPanel : Component, ILevelEndScreen
         TapToProgressButton?.SetActive(true);
         StarsAndGemsGroup.Alpha = 0;
         DistanceTraveledGroup.Alpha = 0;
-        if (DistanceTraveledText != null) DistanceTraveledText.Text = DistanceSentence(summary.Distance);
+        if (DistanceTraveledText != null) DistanceTraveledText.Text = DistanceSentence(DistanceTravelled(summary));
 
         if (StarsAnimator != null) StarsAnimator.PayStar = summary.PayStarGems;
         var seq = World.Tweens.Sequence().Paused();

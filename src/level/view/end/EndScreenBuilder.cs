@@ -7,6 +7,8 @@ public static class EndScreenBuilder
     public const int QuestDisplayHeight = 128;
     /// <summary>Top edge of the quest part inside the card.</summary>
     public const float QuestsTop = 880f;
+    /// <summary>Shown while the end screen counts up; a tap anywhere skips to its end.</summary>
+    public const string TapToSkipText = "Tap to skip";
 
     public static CoreLevelEndPanel Build(GameObject root)
     {
@@ -94,6 +96,9 @@ public static class EndScreenBuilder
         var tap = UiBuild.Stretch(screen, "TapToProgress");
         tap.AddComponent(new HitArea());
         panel.TapToProgressButton = tap;
+        // While the screen counts, the place where the menu button will come says how to hurry it.
+        var hint = UiBuild.TopLeft(tap, "TapToSkip", 540, 1600, 600, 80);
+        UiBuild.Text(hint, TapToSkipText, 40, BoardPalette.InkSoft, TextAnchor.MiddleCenter, false);
 
         screen.AddComponent(panel);
         screen.SetActive(false);

@@ -1,6 +1,6 @@
 /// <summary>
-/// Greys a whole control (face, icon and caption) while it cannot be used, so a control that would do
-/// nothing never looks pressable.
+/// Greys a whole control (face, icon and caption) while it cannot be used and stops its input, so a
+/// control that would do nothing never looks pressable nor acts.
 /// </summary>
 public sealed class DisabledLook : Component
 {
@@ -20,9 +20,12 @@ public sealed class DisabledLook : Component
     protected override void OnStart() => Refresh();
     protected override void OnTick() => Refresh();
 
-    /// <summary>Follows the rule now.</summary>
+    /// <summary>Follows the rule now: a greyed control also takes no input.</summary>
     public void Refresh()
     {
-        if (_group != null) _group.Alpha = Usable == null || Usable() ? 1f : DisabledAlpha;
+        if (_group == null) return;
+        bool usable = Usable == null || Usable();
+        _group.Alpha = usable ? 1f : DisabledAlpha;
+        _group.Interactable = usable;
     }
 }
