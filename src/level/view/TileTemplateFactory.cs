@@ -8,6 +8,10 @@ public static class TileTemplateFactory
     /// <summary>Largest font of the number in the corner.</summary>
     public const float ScoreFontSize = 48f;
     private const float Roundness = 0.17f;
+    /// <summary>Where the letter sits on the tile (fractions of the tile).</summary>
+    public static readonly Vector2 LetterAreaMin = new Vector2(0.12f, 0.2f), LetterAreaMax = new Vector2(0.88f, 0.86f);
+    /// <summary>Where Qu sits: up and to the left, so its subscript u keeps clear of the two-digit number.</summary>
+    public static readonly Vector2 QuLetterAreaMin = new Vector2(0.04f, 0.34f), QuLetterAreaMax = new Vector2(0.68f, 0.92f);
 
     /// <summary>Makes one detached tile object, sized by whatever it is later placed in.</summary>
     public static GameObject Build()
@@ -23,7 +27,7 @@ public static class TileTemplateFactory
         view._DW = Face(go, "DW", BoardPalette.DoubleWord, Shade(BoardPalette.DoubleWord), "DW");
         view._TW = Face(go, "TW", BoardPalette.TripleWord, Shade(BoardPalette.TripleWord), "TW");
 
-        var letter = Area(go, "Letter", new Vector2(0.12f, 0.2f), new Vector2(0.88f, 0.86f));
+        var letter = Area(go, "Letter", LetterAreaMin, LetterAreaMax);
         view._letterText = UiBuild.FitText(letter, LetterFontSize, BoardPalette.TileLetter);
 
         var score = Area(go, "Score", new Vector2(0.56f, 0.08f), new Vector2(0.93f, 0.42f));

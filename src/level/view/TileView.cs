@@ -31,7 +31,7 @@ public class TileView : Component
 
     /// <summary>
     /// Largest size of the Qu tile's number: smaller than the others' (<see cref="TileTemplateFactory.ScoreFontSize"/>)
-    /// so its two digits keep clear of the subscript u, and still shrunk to fit a small tile.
+    /// so its two digits fit beside the subscript u, and still shrunk to fit a small tile.
     /// </summary>
     public const float QScoreFontSize = 34f;
 
@@ -77,16 +77,11 @@ public class TileView : Component
         // Tiles are pooled: every letter sets the number's size, so a tile that once showed Qu
         // does not keep its smaller number.
         _scoreText.AutoSize = true;
-        if (letter == 'Q')
-        {
-            _letterText.Text = "Q<sub>u</sub>";
-            _scoreText.FontSize = QScoreFontSize;
-        }
-        else
-        {
-            _letterText.Text = letter == ' ' ? string.Empty : letter.ToString();
-            _scoreText.FontSize = TileTemplateFactory.ScoreFontSize;
-        }
+        bool qu = letter == 'Q';
+        _letterText.Transform.SetAnchors(qu ? TileTemplateFactory.QuLetterAreaMin : TileTemplateFactory.LetterAreaMin,
+            qu ? TileTemplateFactory.QuLetterAreaMax : TileTemplateFactory.LetterAreaMax);
+        _scoreText.FontSize = qu ? QScoreFontSize : TileTemplateFactory.ScoreFontSize;
+        _letterText.Text = qu ? "Q<sub>u</sub>" : letter == ' ' ? string.Empty : letter.ToString();
     }
 
     internal void SetLetterScore(int score)
