@@ -37,6 +37,15 @@ public class EndPromptTests
     }
 
     [Fact]
+    public void Once_the_level_is_ending_a_tap_that_still_arrives_asks_nothing()
+    {
+        var (f, prompter, panel) = Setup(ask: true);
+        f.Controller.ForceEndLevel();
+        prompter.OnPointerClick();
+        Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
     public void The_toggle_turns_the_prompt_off_without_saving_by_itself()
     {
         var (_, prompter, _) = Setup(ask: true);
@@ -53,6 +62,50 @@ public class EndPromptTests
 /// <summary>Leaving a level for the menu without finishing it.</summary>
 public class QuitTests
 {
+    private static (LevelFixture f, SettingsButton quit, ModalPanel prompt) WithPrompt()
+    {
+        var f = new LevelFixture();
+        Persistent.Data.PlayerInfo.LifetimeLevelsPlayed = 5;
+        Persistent.Data.Scenes.MainMenuScene = "Menu";
+        f.World.Scenes.Register("Menu", _ => { });
+        var promptObject = new GameObject("QuitPrompt", f.World.PersistentRoot);
+        var group = new GameObject("Group", promptObject).AddComponent(new FadeGroup());
+        var prompt = promptObject.AddComponent(new ModalPanel { CanvasGroup = group });
+        var go = new GameObject("Quit", f.World.PersistentRoot);
+        var quit = go.AddComponent(new SettingsButton { QuitToMenuButton = go.AddComponent(new Button()), QuitPrompt = prompt, GameController = f.Controller });
+        f.Host.Step();
+        return (f, quit, prompt);
+    }
+
+    [Fact]
+    public void The_close_control_asks_first_and_only_the_answer_leaves()
+    {
+        var (f, quit, prompt) = WithPrompt();
+        quit.AskToQuit();
+        f.Host.Step();
+        Assert.True(prompt.IsOpen);
+        Assert.NotEqual("Menu", f.World.Scenes.Active?.Name);
+
+        quit.ConfirmQuit();
+        f.Host.Step();
+        Assert.False(prompt.IsOpen);
+        Assert.Equal("Menu", f.World.Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void A_level_that_is_ending_cannot_be_left()
+    {
+        var (f, quit, prompt) = WithPrompt();
+        Assert.True(quit.Usable);
+        f.Controller.ForceEndLevel();
+        Assert.False(quit.Usable);
+        quit.AskToQuit();
+        Assert.False(prompt.IsOpen);
+        quit.ConfirmQuit();                          // a question left open from before
+        f.Host.Step();
+        Assert.NotEqual("Menu", f.World.Scenes.Active?.Name);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]

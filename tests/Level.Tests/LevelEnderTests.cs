@@ -50,7 +50,7 @@ public class LevelEnderTests
 
         Assert.Equal(TutorialSequence.LEVEL_2_TO_3_TRANSITION, Persistent.TUTORIAL_SEQUENCE);
         Assert.Equal(lifetime + 1, data.PlayerInfo.LifetimeLevelsPlayed);
-        Assert.Equal(2, data.StatsData.GetWordsPlayed());
+        Assert.Equal(0, data.StatsData.GetWordsPlayed());   // counted as each word was played, not again here
         Assert.Equal(60, data.StatsData.GetCareerScore());
         Assert.Equal(60, data.StatsData.GetHighscore());
         Assert.Equal(60, data.TravelData.GetQueuedTravelDistance());
@@ -65,11 +65,25 @@ public class LevelEnderTests
 
     [Theory]
     [InlineData(50, new[] { 17, 33, 50 })]
-    [InlineData(100, new[] { 33, 67, 100 })]
+    [InlineData(100, new[] { 33, 66, 100 })]   // 66 pays two stars, so the milestone says 66, not 67
     [InlineData(75, new[] { 25, 50, 75 })]
-    public void Milestones_are_thirds_of_the_goal(int goal, int[] milestones)
+    [InlineData(150, new[] { 50, 100, 150 })]  // 150 x 0.66 lies just above 99
+    [InlineData(30, new[] { 10, 20, 30 })]
+    public void Milestones_show_the_least_score_that_earns_each_star(int goal, int[] milestones)
     {
         Assert.Equal(milestones, Enumerable.Range(1, 3).Select(k => CoreLevelEnder.MilestoneGoal(goal, k)));
+    }
+
+    [Fact]
+    public void For_every_goal_a_milestone_is_exactly_where_its_star_begins()
+    {
+        for (int goal = 1; goal <= 5000; goal++)
+            for (int k = 1; k <= 3; k++)
+            {
+                int m = CoreLevelEnder.MilestoneGoal(goal, k);
+                Assert.True(ILevelEnder.CalculateStars(m, goal) >= k, $"goal {goal}: {m} does not earn star {k}");
+                Assert.True(ILevelEnder.CalculateStars(m - 1, goal) < k, $"goal {goal}: {m - 1} already earns star {k}");
+            }
     }
 
     [Theory]
@@ -154,7 +168,7 @@ public class LevelEnderTests
 
         Assert.Single(screen.Shown);
         Assert.Equal(3, data.PlayerInfo.LifetimeLevelsPlayed); // 2 before, booked once
-        Assert.Equal(1, data.StatsData.GetWordsPlayed());
+        Assert.Equal(30, data.StatsData.GetCareerScore()); // booked once
         Assert.Equal(75, data.ResourcesData.Gems);
         Assert.Equal(2, CrashReporter.Lines.Count(l => l == CoreLevelEnder.RepeatedEndMessage));
     }

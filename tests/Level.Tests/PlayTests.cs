@@ -21,6 +21,7 @@ public class PlayTests
         Assert.Equal(new ScoredWord("CAT", 5), last.Value.Words.Single());
         var stats = Persistent.Data.StatsData;
         Assert.Equal(1, stats.GetNumWordsAtLength(3));
+        Assert.Equal(1, stats.GetWordsPlayed());   // with its length, so leaving the level cannot part the two
         Assert.Equal("cat", stats.GetBestWord());
         Assert.Equal(5, stats.GetBestWordScore());
     }
@@ -40,6 +41,7 @@ public class PlayTests
         var report = f.Controller.LevelReportCopy;
         Assert.Equal(1, report.ClearedWords);
         Assert.Empty(report.Words);
+        Assert.Equal(0, Persistent.Data.StatsData.GetWordsPlayed());   // a cleared stem is no word played
         Assert.Equal(0, f.State.CurrentLevelScore);
     }
 

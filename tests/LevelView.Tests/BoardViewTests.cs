@@ -199,30 +199,156 @@ public class BoardViewTests
     {
         using var f = new BoardFixture(stems: 1);
         var view = f.View.StemViews[0];
+        f.View.UpdateStem(0, Stem("WORDS"));
+        view.UpdateLengthMultiplier(2f);
         view.UpdatePlayButton(12, validity, eventWord);
         Assert.Equal(play, view._playButton.ActiveSelf);
         Assert.Equal(eventPlay, view._eventPlayButton.ActiveSelf);
         Assert.Equal(clear, view._clearButton.ActiveSelf);
         Assert.Equal("12", view._possiblePointsText.Text);
+        // A stem that is no word promises neither points nor a multiplier, and says it is no word.
+        bool invalid = validity == StemValidity.INVALID_WORD;
+        Assert.Equal(!invalid, view._possiblePoints.ActiveSelf);
+        Assert.Equal(!invalid, view._lengthMultBG.GameObject.ActiveSelf);
+        Assert.Equal(invalid, view._invalidNotice.ActiveSelf);
+        Assert.Equal(invalid, view.ShowsInvalid);
     }
 
     [Fact]
-    public void QuTileShowsItsSubscriptAndAReusedTileKeepsItsSmallNumber()
+    public void TheClearControlSaysItUsesAWordAndAStemThatBecomesAWordAgainShowsItsPromise()
     {
         using var f = new BoardFixture(stems: 1);
-        var cell = f.View.FreecellViews[0];
-        cell.SetTile('Q');
-        var tile = cell.GetCurrentTile();
-        Assert.Equal("Q<sub>u</sub>", tile._letterText.Text);
-        Assert.False(tile._scoreText.AutoSize);
-        Assert.Equal(TileView.QScoreFontSize, tile._scoreText.FontSize);
-        cell.SetTile('A');
-        Assert.Same(tile, cell.GetCurrentTile());      // the pool hands the same tile back
-        Assert.Equal("A", tile._letterText.Text);
-        Assert.False(tile._scoreText.AutoSize);
-        Assert.Equal(10f, tile._scoreText.FontSize);
-        Assert.Equal("1", tile._scoreText.Text);
-        Assert.Equal(1, f.View.FreecellViews[0].GetComponent<FreecellView>().GetCurrentTile() == tile ? 1 : 0);
+        var view = f.View.StemViews[0];
+        var captions = view._clearButton.GetComponentsInChildren<Label>(includeInactive: true).Select(l => l.Text).ToList();
+        Assert.Contains("CLEAR", captions);
+        Assert.Contains(StemRowBuilder.ClearCostText, captions);
+
+        var bad = Stem("WORDX");
+        bad.Validity = StemValidity.INVALID_WORD;
+        bad.WordLengthBonus = 2f;
+        f.View.UpdateStem(0, bad);
+        Assert.False(view._lengthMultBG.GameObject.ActiveSelf);
+        // The last letter taken off: a word again, with its points and its multiplier.
+        var good = Stem("WORD");
+        good.WordLengthBonus = 1.5f;
+        f.View.UpdateStem(0, good);
+        Assert.True(view._lengthMultBG.GameObject.ActiveSelf);
+        Assert.Equal("x1.5", view._lengthMultText.Text);
+        Assert.True(view._possiblePoints.ActiveSelf);
+        Assert.False(view._invalidNotice.ActiveSelf);
+    }
+
+    private static TileView PutTile(BoardFixture f, string where, char letter)
+    {
+        switch (where)
+        {
+            case "rack":
+                f.View.TileRackView.ClearTile(0);
+                f.View.TileRackView.SetTile(letter, 0);
+                return f.View.TileRackView.GetTileView(0);
+            case "freecell":
+                f.View.FreecellViews[0].SetTile(letter);
+                return f.View.FreecellViews[0].GetCurrentTile();
+            default:
+                var stem = f.View.StemViews[0];
+                if (stem.Tiles.Count > 1) stem.RemoveLetter();
+                stem.AddLetter(letter, BonusTileType.NONE);
+                return stem.Tiles[stem.Tiles.Count - 1];
+        }
+    }
+
+    [Theory]
+    [InlineData("rack")]
+    [InlineData("freecell")]
+    [InlineData("stem")]
+    public void QuNumberFitsItsTileReadablyAndAReusedTileGetsTheUsualNumber(string where)
+    {
+        using var f = new BoardFixture(stems: 1);
+        // A tile that never showed Qu, for comparison: its one-digit number and its letter.
+        var plain = PutTile(f, where, 'A');
+        plain._scoreText.Layout();
+        float plainSize = plain._scoreText.UsedFontSize;
+        var plainAnchors = (plain._letterText.Transform.AnchorMin, plain._letterText.Transform.AnchorMax);
+
+        var qu = PutTile(f, where, 'Q');
+        Assert.Equal("Q<sub>u</sub>", qu._letterText.Text);
+        Assert.Equal("10", qu._scoreText.Text);
+        var layout = qu._scoreText.Layout();
+        var box = qu._scoreText.Transform.Size;
+        Assert.True(layout.Size.X <= box.X + 0.01f && layout.Size.Y <= box.Y + 0.01f, $"10 overflows its box on the {where}: {layout.Size} in {box}");
+        // Readable: not far below the one-digit numbers on the same kind of tile.
+        Assert.True(qu._scoreText.UsedFontSize >= plainSize * 0.6f, $"Qu's 10 at {qu._scoreText.UsedFontSize} against {plainSize} for a 1 on the {where}");
+
+        // The pool hands the same tile out again: its number and letter are back to the usual.
+        var again = PutTile(f, where, 'A');
+        Assert.Same(qu, again);
+        Assert.Equal("A", again._letterText.Text);
+        Assert.True(again._scoreText.AutoSize);
+        Assert.Equal(TileTemplateFactory.ScoreFontSize, again._scoreText.FontSize);
+        again._scoreText.Layout();
+        Assert.Equal(plainSize, again._scoreText.UsedFontSize);
+        Assert.Equal(plainAnchors, (again._letterText.Transform.AnchorMin, again._letterText.Transform.AnchorMax));
+    }
+
+    public static IEnumerable<object[]> Goals() => new[] { 1, 2, 3, 10, 30, 50, 75, 100, 150, 333, 1000 }.Select(g => new object[] { g });
+
+    [Theory]
+    [MemberData(nameof(Goals))]
+    public void EachMilestoneLightsExactlyWhenItsStarIsPaidAndShowsThatScore(int goal)
+    {
+        using var f = new BoardFixture(stems: 1, goal: goal);
+        var score = f.View.ScoreView;
+        for (int s = 0; s <= goal + 1; s++)
+        {
+            score.SetScore(s);
+            int stars = ILevelEnder.CalculateStars(s, goal);
+            for (int k = 0; k < 3; k++)
+            {
+                Assert.Equal(stars > k, score.Milestones[k].IsFilled);
+                int shown = int.Parse(score.Milestones[k].GoalText);
+                // The number shown is the least score that pays the star.
+                Assert.True(ILevelEnder.CalculateStars(shown, goal) > k, $"goal {goal}: {shown} does not pay star {k + 1}");
+                Assert.True(shown == 0 || ILevelEnder.CalculateStars(shown - 1, goal) <= k, $"goal {goal}: {shown - 1} already pays star {k + 1}");
+            }
+        }
+    }
+
+    [Fact]
+    public void WithAGoalOf50TheSecondStarLightsAt33AsTheLevelEndPaysIt()
+    {
+        using var f = new BoardFixture(stems: 1, goal: 50);
+        var score = f.View.ScoreView;
+        Assert.Equal(new[] { "17", "33", "50" }, score.Milestones.Select(m => m.GoalText));
+        score.SetScore(32);
+        Assert.False(score.Milestones[1].IsFilled);
+        score.SetScore(33);
+        Assert.True(score.Milestones[1].IsFilled);
+        Assert.Equal(2, ILevelEnder.CalculateStars(33, 50));
+    }
+
+    [Fact]
+    public void TheScoreCountUpPopsAsItCounts()
+    {
+        using var f = new BoardFixture(stems: 1, goal: 100);
+        int pops = 0;
+        BoardFeedback.PointPopSound = () => pops++;
+        try
+        {
+            f.View.ScoreView.SetScore(0);           // nothing to count: silent
+            f.Host.Advance(1.2);
+            Assert.Equal(0, pops);
+            f.View.ScoreView.SetScore(1);           // even one point is heard
+            f.Host.Advance(1.2);
+            Assert.Equal(1, pops);
+            pops = 0;
+            f.View.ScoreView.SetScore(61);
+            f.Host.Advance(0.05);
+            Assert.True(pops >= 1, "the count-up starts without a sound");
+            f.Host.Advance(1.2);
+            // A run of pops, not one per point: a few changes of the number share one.
+            Assert.InRange(pops, 3, 60 / BoardBuilder.ScorePopEvery + 1);
+        }
+        finally { BoardFeedback.PointPopSound = SoundManager.PointPop; }
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class EndScreenTests
         Assert.Equal(CoreStarsAnimator.GetGemsText(stars * 25), panel.StarsAnimator.GemText.Text);
         Assert.True(panel.MenuButton.Interactable);
         Assert.False(panel.TapToProgressButton.ActiveSelf);
-        Assert.Equal("YOU TRAVELED 40 STEPS.", panel.DistanceTraveledText.Text);
+        Assert.Equal("YOU TRAVELED 30 STEPS.", panel.DistanceTraveledText.Text);     // 40 earned, 30 were left to go
         Assert.Equal("0", panel.DistanceTrackerAnimator._distanceReadoutText.Text);    // never below zero
         Assert.Equal(200f, panel.DistanceTrackerAnimator._distanceSlider.Value);      // stops at the total
     }
@@ -134,5 +134,40 @@ public class EndScreenTests
         LevelApp.Close(w.Host.World);
         Assert.Equal(gems + 75, w.Hub.ResourcesData.Gems);
         Assert.False(level.EndPanel.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(40, 30, 30)]   // past the next place: the rest is dropped
+    [InlineData(38, 9, 9)]
+    [InlineData(20, 30, 20)]
+    [InlineData(30, 30, 30)]
+    [InlineData(0, 30, 0)]
+    public void TheSentenceTellsTheDistanceReallyTravelled(int earned, float left, int travelled)
+    {
+        using var f = new BoardFixture(stems: 1);
+        var c = new Counting();
+        var summary = c.Summary(1);
+        summary.Distance = earned;
+        summary.RemainingDistance = left;
+        f.EndPanel.ShowLevelEnd(summary);
+        Assert.Equal(CoreLevelEndPanel.DistanceSentence(travelled), f.EndPanel.DistanceTraveledText.Text);
+    }
+
+    [Fact]
+    public void TapToSkipShowsWhileTheScreenCountsAndGoesWithTheSkip()
+    {
+        using var f = new BoardFixture(stems: 1);
+        var c = new Counting();
+        var panel = f.EndPanel;
+        var hint = panel.TapToProgressButton.Find("TapToSkip");
+        Assert.Equal(EndScreenBuilder.TapToSkipText, hint.GetComponent<Label>().Text);
+        panel.ShowLevelEnd(c.Summary(3));
+        f.Host.Advance(2);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.False(panel.MenuButton.Interactable);
+        f.Host.Tap(hint);                            // a tap on the words themselves skips too
+        Assert.False(hint.ActiveInHierarchy);
+        Assert.True(panel.MenuButton.Interactable);
+        Assert.Equal(1, c.Completed);
     }
 }

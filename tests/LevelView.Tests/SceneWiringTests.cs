@@ -1,3 +1,4 @@
+using System.Linq;
 /// <summary>The level scene's controls reach the level's logic: end prompt, quit, Redraw and its bundle.</summary>
 public class SceneWiringTests
 {
@@ -26,7 +27,7 @@ public class SceneWiringTests
     }
 
     [Fact]
-    public void QuitIsOnlyOfferedFromTheFourthLevelAndGoesStraightToTheMenu()
+    public void QuitIsOnlyOfferedFromTheFourthLevelAndAsksBeforeLeaving()
     {
         using (var first = new LevelWorld(lifetimeLevels: 1))
         {
@@ -34,15 +35,76 @@ public class SceneWiringTests
             Assert.False(level.Board.QuitButton.Interactable);
             first.Host.Tap(level.Board.QuitButton.GameObject);
             first.Host.Step();
+            Assert.False(level.QuitPrompt.IsOpen);
             Assert.Equal(0, first.MenuLoads);
         }
         using var w = new LevelWorld(lifetimeLevels: 4);
         var later = w.OpenLevel();
         Assert.True(later.Board.QuitButton.Interactable);
+        var card = later.QuitPrompt.GameObject.Find("Card");
+
+        // One tap only asks; keeping on playing leaves everything as it was.
         w.Host.Tap(later.Board.QuitButton.GameObject);
+        w.Host.Step();
+        Assert.True(later.QuitPrompt.IsOpen);
+        Assert.Equal(0, w.MenuLoads);
+        w.Host.Advance(0.3);
+        w.Host.Tap(card.Find("Keep"));
+        w.Host.Step();
+        Assert.False(later.QuitPrompt.IsOpen);
+        Assert.Equal(0, w.MenuLoads);
+
+        // Leaving goes to the menu without booking the level.
+        w.Host.Tap(later.Board.QuitButton.GameObject);
+        w.Host.Advance(0.3);
+        w.Host.Tap(card.Find("Confirm"));
         w.Host.Step();
         Assert.Equal(1, w.MenuLoads);
         Assert.Equal(4, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+    }
+
+    [Fact]
+    public void OnceTheLevelIsEndingEndAndCloseAreGreyedAndTakeNoTaps()
+    {
+        using var w = new LevelWorld(lifetimeLevels: 5);
+        var level = w.OpenLevel();
+        w.Hub.PlayerInfo.ShowEndLevelPrompt = true;
+        level.Controller.ForceEndLevel();
+        w.Host.Step();
+        foreach (var control in new[] { level.Board.EndLevelControl, level.Board.QuitButton.GameObject })
+            Assert.True(control.GetComponent<DisabledLook>().LooksDisabled, control.Name + " still looks usable");
+        w.Host.Tap(level.Board.EndLevelControl);
+        w.Host.Tap(level.Board.QuitButton.GameObject);
+        w.Host.Step();
+        Assert.False(level.EndPrompt.IsOpen);
+        Assert.False(level.QuitPrompt.IsOpen);
+        Assert.Equal(0, w.MenuLoads);
+        w.Host.Advance(3);
+        Assert.True(level.Ender.LevelBooked);
+    }
+
+    [Fact]
+    public void LeavingALevelKeepsWordsPlayedInStepWithTheWordLengthCounts()
+    {
+        var seeds = CoreLevelPrepper.SeedSource;
+        CoreLevelPrepper.SeedSource = () => 7919;
+        try
+        {
+            using var w = new LevelWorld(lifetimeLevels: 6);
+            var level = w.OpenLevel();
+            var player = new ScriptedPlayer(w.Host, level);
+            for (int turn = 0; turn < 4 && player.WordsPlayed.Count < 2; turn++) player.PlayTurn();
+            Assert.NotEmpty(player.WordsPlayed);
+            w.Host.Tap(level.Board.QuitButton.GameObject);
+            w.Host.Advance(0.3);
+            w.Host.Tap(level.QuitPrompt.GameObject.Find("Card").Find("Confirm"));
+            w.Host.Step();
+            Assert.Equal(1, w.MenuLoads);
+            var stats = w.Hub.StatsData;
+            Assert.Equal(level.Controller.LevelReportCopy.Words.Count, stats.GetWordsPlayed());
+            Assert.Equal(stats.GetNumWordsData().Sum(), stats.GetWordsPlayed());
+        }
+        finally { CoreLevelPrepper.SeedSource = seeds; }
     }
 
     [Fact]
