@@ -115,15 +115,33 @@ public class CollectionsTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_book_names_its_unlock_region_as_stored_and_does_not_open()
+    public void A_locked_book_names_its_unlock_region_and_a_tap_says_how_to_open_it()
     {
-        _w.OpenMenu();
+        var menu = _w.OpenMenu();
         _w.Tab(MainMenuScreen.Collections);
         var book = CollectionGridRenderer.GridBooks["Forest"]; // unlocks in region 2
         Assert.True(book.IsLocked);
-        Assert.Equal("Region 2", book.RegionLockText.Text);
+        Assert.Equal(_w.Hub.Regions[2].RegionName, book.RegionLockText.Text);
+        Assert.True(book.RegionLockText.GameObject.ActiveInHierarchy);
         _w.Host.Tap(book.GameObject);
         Assert.False(Page.Page.CollectionPage.ActiveSelf);
+        var notice = menu.Collections.LockedNotice;
+        Assert.True(notice.IsOpen);
+        Assert.Contains(_w.Hub.Regions[2].RegionName, notice.Message.Text);
+        Assert.False(TabManager.CanChangeTabs);
+        notice.CloseModal();
+        Assert.True(TabManager.CanChangeTabs);
+    }
+
+    [Theory]
+    [InlineData(0, "Meadowbrook")]
+    [InlineData(6, "Crown Summit")]
+    [InlineData(7, "a later region")]
+    [InlineData(-1, "a later region")]
+    public void A_region_index_names_its_region_or_a_plain_phrase(int region, string name)
+    {
+        _w.OpenMenu();
+        Assert.Equal(name, CollectionBook.RegionName(region));
     }
 
     [Fact]

@@ -46,4 +46,29 @@ public class PagesWindowTests
         var home = map.HomePoint.Transform;
         Assert.True(home.WorldCenter.Y - home.Height / 2 > playTop, "the home node sits behind the play button: " + home.WorldCenter + " play top " + playTop);
     }
+
+    [SkippableFact]
+    public void Locked_books_name_their_region_readably_and_unfound_words_read_clearly()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
+        var farm = w.Hub.CollectionsData.GetCollection("Farmyard");
+        farm.SpellWord(0);
+        farm.CollectWord(0);
+        farm.SpellWord(2);
+        var menu = w.OpenMenu();
+        w.Tab(MainMenuScreen.Collections);
+        menu.Collections.Grid.ScrollRect.VerticalNormalizedPosition = 0;
+        shots.Shoot("books-locked", 0.5);
+        var book = CollectionGridRenderer.GridBooks[w.Hub.CollectionsData.Collections[^1].CollectionName];
+        Assert.Equal("Crown Summit", book.RegionLockText.Text);
+        shots.AssertNear(Theme.Panel, book.RegionLockText.Transform.WorldCenter + new Vector2(-125, 0), "the region plate behind the name");
+        w.Host.Tap(book.GameObject);
+        shots.Shoot("books-locked-notice", 0.4);
+        Assert.True(menu.Collections.LockedNotice.IsOpen);
+        menu.Collections.LockedNotice.CloseModal();
+        menu.Collections.Page.SetupAndOpenCollectionPage("Farmyard");
+        shots.Shoot("books-page-unfound-words", 0.3);
+    }
 }

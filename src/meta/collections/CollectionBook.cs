@@ -12,6 +12,9 @@ public sealed class CollectionBook : Component
     string _collectionName = "";
     public GameObject NotifBadge;
     public GameObject PinBadge;
+    /// <summary>Says how to open the book when it is tapped while locked.</summary>
+    public LockedBookNotice Notice;
+    string _unlockRegionName = "";
 
     public string CollectionName => _collectionName;
     public bool IsLocked => Locked != null && Locked.ActiveSelf;
@@ -49,21 +52,39 @@ public sealed class CollectionBook : Component
         Unlocked?.SetActive(false);
         Locked?.SetActive(true);
         RegionLockText?.GameObject.SetActive(false);
+        RegionLockText?.GameObject.Parent?.SetActive(false);
         if (Button != null) Button.Interactable = false;
     }
 
-    /// <summary>Locked, naming the region index that opens it, as stored.</summary>
+    /// <summary>Locked, naming the region of the travel map that opens it; a tap says how to get there.</summary>
     public void LockBookAndSetUnlockRegion(int region)
     {
         LockBook();
+        _unlockRegionName = RegionName(region);
+        // Still takes taps, for the notice.
+        if (Button != null) Button.Interactable = Notice != null;
         if (RegionLockText == null) return;
-        RegionLockText.Text = string.Format("Region {0}", region);
+        RegionLockText.Text = _unlockRegionName;
         RegionLockText.GameObject.SetActive(true);
+        RegionLockText.GameObject.Parent?.SetActive(true);
     }
 
-    /// <summary>A tap on the book: moves the books tutorial on, then tells the grid.</summary>
+    /// <summary>The name of the region at that index of the map, or a plain phrase when there is none.</summary>
+    public static string RegionName(int region)
+    {
+        var regions = Persistent.Data?.Regions;
+        return regions != null && region >= 0 && region < regions.Count && !string.IsNullOrEmpty(regions[region].RegionName)
+            ? regions[region].RegionName : "a later region";
+    }
+
+    /// <summary>A tap on the book: moves the books tutorial on, then tells the grid; a locked book says how to open it.</summary>
     public void InvokeOnBookTapped()
     {
+        if (IsLocked)
+        {
+            Notice?.Show(_unlockRegionName);
+            return;
+        }
         if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.COLLECTIONS) TutorialManager.ProgressTutorial(false);
         CollectionGridRenderer.RaiseBookTapped(_collectionName);
     }

@@ -14,7 +14,8 @@ public sealed class CollectionWord : Component
     public Label WordButtonText;
     /// <summary>The row's card, tinted by state.</summary>
     public Image Face;
-    public Color NotSpelledMaterial = Theme.InkSoft.WithAlpha(0.55f);
+    // Not found yet, but readable on the white rows.
+    public Color NotSpelledMaterial = Theme.InkSoft;
     public Color SpelledMaterial = Theme.Ink;
     public Color CollectedMaterial = Theme.AccentDark;
     string _currentWord = "";

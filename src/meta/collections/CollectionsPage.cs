@@ -13,6 +13,17 @@ public sealed class CollectionsPage
     public CollectionPageRenderer Page;
     public RewardModalPanel CompletePopup;
     public GameObject GridContent;
+    public LockedBookNotice LockedNotice;
+
+    static LockedBookNotice BuildLockedNotice(MenuContext ctx)
+    {
+        var d = MenuDialog.Build(ctx.Popups, "LockedBookNotice", LockedBookNotice.Title, new Vector2(860, 620), closeButton: false);
+        var message = MenuKit.Text(MenuKit.Place(d.Card, "Message", new Vector2(0.5f, 0.5f), new Vector2(720, 240), new Vector2(0, 10)),
+            "", Theme.BodySize + 4, Theme.Ink);
+        var notice = d.Root.AddComponent(new LockedBookNotice { _canvasGroup = d.Group, Message = message });
+        MenuKit.Button(d.Card, "OkButton", "OK", new Vector2(0.5f, 0f), new Vector2(360, Theme.ButtonHeight), Theme.Accent, notice.CloseModal, new Vector2(0, 100));
+        return notice;
+    }
 
     /// <summary>Builds it under the page (or layer) and wires it to the menu.</summary>
     public static CollectionsPage Build(MenuContext ctx, GameObject page)
@@ -36,9 +47,11 @@ public sealed class CollectionsPage
             ScrollRect = scroll, BookmarkedBookDisplay = featured, CollectionPageRenderer = result.Page, TabNotifBadge = ctx.CollectionsBadge,
         };
         var books = new List<CollectionBook>();
+        result.LockedNotice = BuildLockedNotice(ctx);
         grid.BookTemplate = i =>
         {
             var book = BuildBook(content, "Book" + i, new Vector2(240, 330));
+            book.Notice = result.LockedNotice;
             book.Transform.SizeDelta = BookCell;
             books.Add(book);
             return book;
@@ -104,8 +117,10 @@ public sealed class CollectionsPage
         var lockedCover = MenuKit.Place(locked, "Cover", new Vector2(0.5f, 1f), coverSize, new Vector2(0, -coverSize.Y / 2 - 10));
         MenuKit.Picture(lockedCover, Theme.Rounded, Theme.Track);
         MenuKit.Picture(MenuKit.Place(lockedCover, "LockIcon", new Vector2(0.5f, 0.58f), new Vector2(110, 110)), MenuArt.Lock);
-        var lockText = MenuKit.Text(MenuKit.Place(locked, "RegionLockText", new Vector2(0.5f, 0f), new Vector2(coverSize.X + 40, 90), new Vector2(0, 50)),
-            "", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleCenter, true);
+        // The region's name on a card of its own, readable over any background picture.
+        var plate = MenuKit.Place(locked, "RegionPlate", new Vector2(0.5f, 0f), new Vector2(coverSize.X + 30, 76), new Vector2(0, 50));
+        MenuKit.Rounded(plate, Theme.Panel, 24);
+        var lockText = MenuKit.Label(plate, "RegionLockText", "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter, true);
         locked.SetActive(false);
 
         return obj.AddComponent(new CollectionBook
