@@ -119,7 +119,31 @@ public static class LocalSave_V1
     public static SaveIntermediary StageSaveFile(string saveFilePath, string saveFileName, SaveLoadReport report)
     {
         if (string.IsNullOrEmpty(saveFilePath)) return null;
-        var path = FullPath(saveFilePath, saveFileName);
+        return Stage(FullPath(saveFilePath, saveFileName), report, keepAside: true);
+    }
+
+    /// <summary>
+    /// The backup copy read as a save envelope, or none. A backup that cannot be read is left as it
+    /// is: it is nobody's only copy, and the save file's own report stays about the save file.
+    /// </summary>
+    public static SaveIntermediary StageBackupFile(string path)
+    {
+        try { return Stage(path, null, keepAside: false); }
+        catch (Exception e)
+        {
+            EditorLogger.Report("reading the save's backup", e);
+            return null;
+        }
+    }
+
+    static SaveIntermediary Stage(string path, SaveLoadReport report, bool keepAside)
+    {
+        SaveIntermediary RefuseHere(string p, string reason, SaveLoadReport r)
+        {
+            if (keepAside) return LocalSave_V1.Refuse(p, reason, r);
+            EditorLogger.Error("The save's backup " + Path.GetFileName(p) + " cannot be used because " + reason + ".");
+            return null;
+        }
         if (Directory.Exists(path))
         {
             // Not ours to remove: the player's folder stays, and saves report that they cannot be written.
@@ -131,14 +155,14 @@ public static class LocalSave_V1
 
         string problem = null;
         var text = ReadBounded(path, ref problem);
-        if (problem != null) return Refuse(path, problem, report);
-        if (text.Length == 0) return Refuse(path, "it is empty", report);
+        if (problem != null) return RefuseHere(path, problem, report);
+        if (text.Length == 0) return RefuseHere(path, "it is empty", report);
 
         int? version = ProbeVersion(text);
         if (version == null)
         {
             EditorLogger.Error("Something went wrong with the save version number. Aborting local staging attempt.");
-            return Refuse(path, "its version could not be read", report);
+            return RefuseHere(path, "its version could not be read", report);
         }
         SaveIntermediary staged;
         try
@@ -148,16 +172,16 @@ public static class LocalSave_V1
             else
             {
                 EditorLogger.Error(string.Format("Save version {0} not supported. Aborting local staging attempt.", version));
-                return Refuse(path, "its version is not supported", report);
+                return RefuseHere(path, "its version is not supported", report);
             }
         }
         catch (Exception e)
         {
             EditorLogger.Error("Error reading the local save file: " + e.Message);
-            return Refuse(path, "it could not be read (" + Short(e.Message) + ")", report);
+            return RefuseHere(path, "it could not be read (" + Short(e.Message) + ")", report);
         }
         if (!SaveIntermediary.IsUsable(staged))
-            return Refuse(path, "it holds no records", report);
+            return RefuseHere(path, "it holds no records", report);
         return staged;
     }
 

@@ -156,6 +156,7 @@ public class Persistent : Component
     {
         if (SM == null) return; // a hub made for tests without storage
         if (_hotResetting) return; // the records still in memory are the ones being deleted
+        if (SM.WritesHeld) return; // the save is not read yet: the records still hold factory defaults
         if (!_saveQueued && !_currentlySaving)
         {
             _saveQueued = true;
@@ -195,7 +196,7 @@ public class Persistent : Component
     /// <summary>Called by the cloud writer after a timed-out write; at most one retry waits at a time.</summary>
     public void RetrySaveWithBackoffDelay(float backoffDelay)
     {
-        if (_retryInProgress) return;
+        if (_retryInProgress || _closing) return;
         _retryInProgress = true;
         RunOnHub(RetryRoutine(backoffDelay, _saveEpoch));
     }
@@ -208,15 +209,22 @@ public class Persistent : Component
     }
 
     /// <summary>
-    /// Writes the local file now from the live records, for the window host to call when the game
-    /// closes: a change made in the last second before quitting would otherwise be lost.
+    /// Saves now, for the window host to call when the game closes: a change made in the last
+    /// second before quitting would otherwise be lost. Anything changed since the last save goes to
+    /// the local file and the cloud document together (the cloud within a few seconds), so both
+    /// agree at the next start; a close that changed nothing, or one before the save was read,
+    /// writes nothing.
     /// </summary>
     public void Flush()
     {
         if (SM == null || _hotResetting) return;
-        try { SM.WriteLocalNow(); }
+        _closing = true; // a cloud write that runs late must not schedule a retry on a stopped loop
+        try { SM.SaveOnClose(); }
         catch (Exception) { } // logged by the save manager
+        finally { _closing = false; }
     }
+
+    private static bool _closing;
 
     /// <summary>Deletes the save and runs start-up again; the hub survives.</summary>
     public void HotResetSave() => RunOnHub(HotResetRoutine());
@@ -230,6 +238,8 @@ public class Persistent : Component
         _saveQueued = _saveRequested = false;
         while (_currentlySaving) yield return null;
         yield return Settled(SM.DeleteSaveFile);
+        // Until start-up has made the new save, the records in memory are the deleted ones.
+        SM.HoldWritesUntilLoaded();
         if (LoadLoadingScene != null) LoadLoadingScene();
         else World?.Scenes.Load(Scenes.LoadingScreenScene);
     }
@@ -291,7 +301,7 @@ public class Persistent : Component
         _tutorialSequence = TutorialSequence.NONE;
         TUTORIAL_STAGE = 0;
         _once = true;
-        _saveQueued = _currentlySaving = _saveRequested = _retryInProgress = _hotResetting = false;
+        _saveQueued = _currentlySaving = _saveRequested = _retryInProgress = _hotResetting = _closing = false;
         _saveEpoch++;
     }
 }

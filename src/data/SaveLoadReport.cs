@@ -23,6 +23,10 @@ public sealed class SaveLoadReport
     public string UnchosenCopy;
     /// <summary>True when no save was applied although one existed.</summary>
     public bool NothingLoaded;
+    /// <summary>True when the save file was refused and its backup (the last save that loaded whole) was loaded.</summary>
+    public bool BackupLoaded;
+    /// <summary>When the loaded backup was saved (UTC); null when unknown.</summary>
+    public SerializedDateTime BackupTime;
 
     /// <summary>True when every save that existed was loaded as it stood.</summary>
     public bool Whole => LocalProblem == null && CloudProblem == null && FallenBackRecords.Count == 0 && Unread.Count == 0;
@@ -55,11 +59,23 @@ public sealed class SaveLoadReport
             foreach (var r in FallenBackRecords) titles.Add(RecordTitle(r));
             sb.Append("These parts could not be read and start from their first values: ").Append(string.Join(", ", titles)).Append(".\n");
         }
+        if (BackupLoaded) sb.Append("Your last good save").Append(BackupTimeText()).Append(" has been loaded from its backup instead.\n");
         if (Unread.Count > 0 && FallenBackRecords.Count == 0 && LocalProblem == null && CloudProblem == null)
             sb.Append("Some of its entries were not recognised.\n");
         if (LocalCopy != null) sb.Append("A copy of the file is kept at\n").Append(LocalCopy).Append('\n');
         if (CloudCopy != null) sb.Append("A copy of the cloud save is kept as ").Append(CloudCopy).Append('\n');
         return sb.ToString().TrimEnd('\n');
+    }
+
+    string BackupTimeText()
+    {
+        if (BackupTime == null) return "";
+        try
+        {
+            var local = BackupTime.FromUTCToLocal().ToDateTime();
+            return string.Format(System.Globalization.CultureInfo.CurrentCulture, ", from {0:d} at {1:HH:mm},", local, local);
+        }
+        catch (ArgumentException) { return ""; }
     }
 
     /// <summary>One line for the log.</summary>
@@ -70,6 +86,7 @@ public sealed class SaveLoadReport
         if (CloudProblem != null) parts.Add("cloud: " + CloudProblem);
         if (FallenBackRecords.Count > 0) parts.Add("fell back: " + string.Join(", ", FallenBackRecords));
         if (Unread.Count > 0) parts.Add("not read: " + string.Join(", ", Unread));
+        if (BackupLoaded) parts.Add("backup loaded");
         if (LocalCopy != null) parts.Add("local copy " + LocalCopy);
         if (CloudCopy != null) parts.Add("cloud copy " + CloudCopy);
         return parts.Count == 0 ? "whole" : string.Join("; ", parts);

@@ -78,9 +78,25 @@ public class SaveManager
 
     public Task SaveCurrentData() => SaveData(CurrentSaveData, GenerateCTS(Persistent.CloudSaveTimeout).Token, false);
 
+    /// <summary>
+    /// True from the start of a run (or a hot reset) until the save has been read or a reset was
+    /// decided: the live records still hold factory defaults then, and writing them would put a
+    /// blank save over the player's file.
+    /// </summary>
+    public bool WritesHeld { get; private set; }
+
+    /// <summary>Holds every write of the live records until the next load has finished (start-up calls this first).</summary>
+    public void HoldWritesUntilLoaded() => WritesHeld = true;
+
     /// <summary>Writes the local file at once, then merges into the cloud document.</summary>
     public async Task SaveData(MasterSaveData masterSaveData, CancellationToken cts, bool newSave)
     {
+        // A reset (a new save) is the one write allowed before the load: start-up decided it.
+        if (WritesHeld && !newSave)
+        {
+            EditorLogger.Log("The save has not been read yet; nothing is written.");
+            return;
+        }
         var deviceID = DeviceUniqueIdentifier;
         var version = AppVersion.Text;
         var timestamp = GameClock.UtcNowRecord();
@@ -88,9 +104,64 @@ public class SaveManager
         await CloudSave_V1.SaveData(masterSaveData, CURRENT_SAVE_VERSION, deviceID, version, timestamp, newSave, cts);
     }
 
-    /// <summary>Writes the local file from the live records at once, without the cloud (quit).</summary>
-    public void WriteLocalNow() =>
+    /// <summary>Writes the local file from the live records at once, without the cloud.</summary>
+    public void WriteLocalNow()
+    {
+        if (WritesHeld) return;
         WriteLocal(CurrentSaveData, DeviceUniqueIdentifier, AppVersion.Text, GameClock.UtcNowRecord());
+    }
+
+    /// <summary>Seconds the cloud write at close may take before the game quits without it.</summary>
+    public const float CloseCloudSeconds = 3f;
+
+    /// <summary>
+    /// The game is closing: when anything changed since the last save, the local file and the cloud
+    /// document are both written (the cloud within <see cref="CloseCloudSeconds"/>) with one
+    /// timestamp, so the next start finds them agreeing; when nothing changed, nothing is written.
+    /// Answers whether a save was written.
+    /// </summary>
+    public bool SaveOnClose()
+    {
+        if (!HasUnsavedChanges()) return false;
+        try
+        {
+            using var cts = GenerateCTS(CloseCloudSeconds);
+            // On a worker: the frame loop has stopped, so no continuation may wait for the main thread.
+            var save = Task.Run(() => SaveData(CurrentSaveData, cts.Token, false));
+            if (!save.Wait(TimeSpan.FromSeconds(CloseCloudSeconds + 2)))
+                EditorLogger.Warn("The save at close did not finish in time; the local file is written, the cloud copy may be older.");
+        }
+        catch (Exception) { } // a failed local write is reported by the write itself
+        return true;
+    }
+
+    // The live records' texts as last written to (or loaded whole from) the local file; null when
+    // the file does not hold them (nothing written yet, another save chosen, a backup loaded).
+    string _recordsOnDisk;
+
+    /// <summary>
+    /// Whether a save now would change anything: the live records differ from the local file, the
+    /// last local write failed, or the cloud document still lacks records that changed.
+    /// </summary>
+    public bool HasUnsavedChanges()
+    {
+        if (WritesHeld) return false;
+        if (LastLocalWriteError != null || _recordsOnDisk == null) return true;
+        if (_recordsOnDisk != RecordsText(CurrentSaveData)) return true;
+        if (!AuthManager.IsInternetConnected || !AuthManager.FirebaseAuthenticated) return false;
+        if (CloudSave_V1.SendEveryRecordNext) return true;
+        foreach (var record in CurrentSaveData.SaveDataObjects.Values)
+            if (record.DIRTY) return true;
+        return false;
+    }
+
+    static string RecordsText(MasterSaveData set)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var pair in set.SaveDataObjects)
+            sb.Append(pair.Key).Append('\n').Append(pair.Value.WriteToJson()).Append('\n');
+        return sb.ToString();
+    }
 
     // The one local write: its outcome is kept for the hub, which tells the player and retries.
     void WriteLocal(MasterSaveData masterSaveData, string deviceID, string version, SerializedDateTime timestamp)
@@ -99,6 +170,7 @@ public class SaveManager
         {
             LocalSave_V1.SaveData(masterSaveData, CURRENT_SAVE_VERSION, deviceID, version, timestamp, _saveFilePath, _saveFileName);
             LastLocalWriteError = null;
+            _recordsOnDisk = ReferenceEquals(masterSaveData, CurrentSaveData) ? RecordsText(masterSaveData) : null;
         }
         catch (Exception e)
         {
@@ -128,39 +200,42 @@ public class SaveManager
 
         bool localUsable = SaveIntermediary.IsUsable(local);
         bool cloudUsable = SaveIntermediary.IsUsable(cloud);
-        if (!localUsable && !cloudUsable)
-        {
-            report.NothingLoaded = !report.Whole;
-            return false;
-        }
 
         // A cloud save marked unread (an earlier start could not read it and made or kept another
         // save meanwhile) was never part of the local one: it is offered, not taken as the same save.
         bool cloudUnread = cloudUsable && CloudSave_V1.KeepBeforeNextWrite;
-        SaveIntermediary chosen;
+        SaveIntermediary chosen = null;
         bool contested = false;
         if (localUsable && cloudUsable)
             (chosen, contested) = await SaveUtilities_V1.ResolveSaves(local, cloud, alwaysAsk: cloudUnread);
-        else chosen = localUsable ? local : cloud;
-        if (chosen == null) return false;
+        else if (localUsable || cloudUsable) chosen = localUsable ? local : cloud;
 
-        if (!newSave && !await VersionAccepted(chosen, ReferenceEquals(chosen, local), report))
+        if (chosen != null && !newSave && !await VersionAccepted(chosen, ReferenceEquals(chosen, local), report))
         {
             // The other save, when there is one, may still be of a version this app reads.
             var other = ReferenceEquals(chosen, local) ? (cloudUsable ? cloud : null) : (localUsable ? local : null);
-            if (other == null || !await VersionAccepted(other, ReferenceEquals(other, local), report))
-            {
-                report.NothingLoaded = true;
-                return false;
-            }
-            chosen = other;
+            chosen = other != null && await VersionAccepted(other, ReferenceEquals(other, local), report) ? other : null;
+        }
+
+        // The file was refused and the cloud has nothing usable: the last save that loaded whole
+        // comes back before anything is reset.
+        if (chosen == null && !newSave && report.LocalProblem != null)
+            chosen = await StageBackup(report);
+
+        if (chosen == null)
+        {
+            report.NothingLoaded = !report.Whole;
+            return false;
         }
 
         var applied = new SaveLoadReport();
         SaveUtilities_V1.LoadSaveDataFromIntermediary(chosen, DefaultSaveData, CurrentSaveData, applied);
         report.FallenBackRecords.AddRange(applied.FallenBackRecords);
         report.Unread.AddRange(applied.Unread);
-        if (applied.Whole && !newSave && ReferenceEquals(chosen, local))
+        WritesHeld = false;
+        // Only the local file read as it stood, with no other save in question, is what the file holds.
+        _recordsOnDisk = ReferenceEquals(chosen, local) && !contested && applied.Whole ? RecordsText(CurrentSaveData) : null;
+        if (applied.Whole && !newSave && ReferenceEquals(chosen, local) && !HoldsOnlyDefaults(chosen))
             await Task.Run(() => LocalSave_V1.KeepBackup(SaveFileFullPath));
         if (!applied.Whole && !newSave)
         {
@@ -196,6 +271,36 @@ public class SaveManager
             CloudSave_V1.SendEveryRecordNextWrite();
     }
 
+    /// <summary>The copy of the last save that loaded whole, beside the save file.</summary>
+    public static string BackupFileFullPath => SaveFileFullPath + LocalSave_V1.BackupSuffix;
+
+    // The backup as an envelope, when it reads and its version is one this app loads; the report
+    // says it was used. A backup that cannot be used is left where it is.
+    async Task<SaveIntermediary> StageBackup(SaveLoadReport report)
+    {
+        if (!File.Exists(BackupFileFullPath)) return null;
+        var backup = await Task.Run(() => LocalSave_V1.StageBackupFile(BackupFileFullPath));
+        if (!SaveIntermediary.IsUsable(backup)) return null;
+        if (VersionStatusOf(backup.ApplicationVersionNumber) == VersionNumberStatus.FORCE_RESET)
+        {
+            EditorLogger.Error("The save's backup was written by a game version this one cannot load; it is not used.");
+            return null;
+        }
+        report.BackupLoaded = true;
+        report.BackupTime = backup.Timestamp;
+        EditorLogger.Error("The save file was refused and no cloud save could be used: the backup " + Path.GetFileName(BackupFileFullPath) + " is loaded.");
+        return backup;
+    }
+
+    // A save of nothing but the factory defaults is no player's progress: it never becomes the backup.
+    bool HoldsOnlyDefaults(SaveIntermediary save)
+    {
+        foreach (var pair in DefaultSaveData.SaveDataObjects)
+            if (!save.SaveDict.TryGetValue(pair.Key, out var text) || !SaveShape.SameJson(text, pair.Value.WriteToJson()))
+                return false;
+        return true;
+    }
+
     // A save written by an app this one must not load is kept aside before the reset that follows.
     async Task<bool> VersionAccepted(SaveIntermediary save, bool isLocal, SaveLoadReport report)
     {
@@ -229,7 +334,9 @@ public class SaveManager
     /// <summary>Writes the factory defaults as a new save and loads them.</summary>
     public async Task ResetSaveData()
     {
-        await SaveData(DefaultSaveData, GenerateCTS(Persistent.CloudSaveTimeout).Token, true);
+        // The reset is decided (any refused file was kept aside first): from here the live records are the player's.
+        try { await SaveData(DefaultSaveData, GenerateCTS(Persistent.CloudSaveTimeout).Token, true); }
+        finally { WritesHeld = false; }
         await LoadFromSave(GenerateCTS(Persistent.CloudSaveTimeout).Token, true);
     }
 

@@ -104,7 +104,8 @@ public static class SaveUtilities_V1
         return true;
     }
 
-    static bool SameDeviceAndNotNewer(SaveIntermediary localSave, SaveIntermediary cloudSave)
+    /// <summary>Whether the two saves count as one without asking: the same device, the local one not newer by more than ten seconds.</summary>
+    public static bool SameDeviceAndNotNewer(SaveIntermediary localSave, SaveIntermediary cloudSave)
     {
         if (localSave.DeviceID != cloudSave.DeviceID) return false;
         // Without both timestamps the two cannot be compared; the player decides.

@@ -60,8 +60,11 @@ public static class StartupMessages
     /// <summary>The save could not be read in full: what was kept, and where.</summary>
     public static StartupMessage SaveNotWhole(SaveLoadReport report) => new StartupMessage
     {
-        Title = report.NothingLoaded ? "Your save could not be read" : "Part of your save could not be read",
-        Body = report.Describe() + "\n\n" + (report.NothingLoaded
+        Title = report.BackupLoaded ? "Your save was restored from its backup"
+            : report.NothingLoaded ? "Your save could not be read" : "Part of your save could not be read",
+        Body = report.Describe() + "\n\n" + (report.BackupLoaded
+            ? "Progress made after the backup may be missing. Nothing has been deleted."
+            : report.NothingLoaded
             ? "The game starts afresh. Nothing has been deleted."
             : "The rest of your progress is loaded. Nothing has been deleted."),
         ButtonCaption = "OK",

@@ -183,12 +183,15 @@ public sealed class StartupSequence
     IEnumerator WaitFor(Task task) => WaitFor(task, float.PositiveInfinity, null);
 
     // A wait with a limit in real seconds: a task that never ends stops start-up with a message.
-    IEnumerator WaitFor(Task task, float limitSeconds, string what)
+    // The clock stands still while the player is being asked: the limit is for the work, never for them.
+    IEnumerator WaitFor(Task task, float limitSeconds, string what, Func<bool> playerTurn = null)
     {
         PendingTask = task;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (task != null && !task.IsCompleted)
         {
+            if (playerTurn != null && playerTurn()) clock.Stop();
+            else if (!clock.IsRunning) clock.Start();
             if (clock.Elapsed.TotalSeconds > limitSeconds)
             {
                 PendingTask = null;
@@ -249,7 +252,8 @@ public sealed class StartupSequence
         Enter(StartupStep.SaveLoad);
         NewSave = false;
         var load = GuardLoad();
-        yield return WaitFor(load, SaveLoadTimeLimit, "Reading your save");
+        float loadLimit = _services.SaveLoadTimeLimit;
+        yield return WaitFor(load, loadLimit, "Reading your save", () => _services.WaitingForPlayer);
         bool loaded = load.Status == TaskStatus.RanToCompletion && load.Result;
         if (load.IsFaulted || load.IsCanceled)
         {
@@ -264,7 +268,7 @@ public sealed class StartupSequence
             Enter(StartupStep.SaveReset);
             var reset = Guard(_services.ResetSaveData);
             NewSave = true;
-            yield return WaitFor(reset, SaveLoadTimeLimit, "Making a new save");
+            yield return WaitFor(reset, loadLimit, "Making a new save");
             if (reset.IsFaulted) EditorLogger.Report("resetting the save", reset.Exception.GetBaseException());
         }
         LoadReport = _services.SaveLoadReport();

@@ -34,6 +34,8 @@ public class StartupServices
         AnalyticsManager.UseDataFolder(DataFolder ?? PlatformPaths.PersistentDataPath);
         if (Persistent.Data != null) return;
         var hub = MakeDataHub();
+        // Until the load has finished the records hold factory defaults: a close now must not write them.
+        hub.SM?.HoldWritesUntilLoaded();
         hub.LocalNotifManager ??= LocalNotifManager.LoadFromAssets(AssetsFolder);
     }
 
@@ -75,6 +77,12 @@ public class StartupServices
         DevicePreferences.SetString(TermsCheck.TermsAcceptedKey, TermsCheck.AcceptanceJson(acceptedAt));
 
     public virtual Task InitializeAuth() => AuthManager.InitializeAuth();
+
+    /// <summary>Real seconds the save load's own work may take (the player's choice is not counted).</summary>
+    public virtual float SaveLoadTimeLimit => StartupSequence.SaveLoadTimeLimit;
+
+    /// <summary>True while the save choice waits for the player, which has no time limit.</summary>
+    public virtual bool WaitingForPlayer => SaveResolutionPanel.Instance?.IsShown == true;
 
     public virtual CancellationTokenSource SaveLoadCancellation() => SaveManager.GenerateCTS(Persistent.CloudSaveTimeout);
 
