@@ -231,8 +231,13 @@ public class BatchingTests
             Assert.Empty(rig.Cloud.Docs);
             Assert.False(Persistent.SaveQueued || Persistent.CurrentlySaving);
 
-            // Once start-up reads the save again, changes are saved as before.
+            // Reading the save again finds none: the deleted records in memory are still not written.
             rig.Hub.SM.LoadFromSave(System.Threading.CancellationToken.None, false).Wait(TimeSpan.FromSeconds(20));
+            rig.Hub.ResourcesData.GainGems(5);
+            rig.Host.Advance(1.1);
+            Assert.False(rig.FileExists);
+            // Once start-up has made the new save, changes are saved as before.
+            rig.Hub.SM.ResetSaveData().Wait(TimeSpan.FromSeconds(20));
             rig.Hub.ResourcesData.GainGems(4);
             rig.Host.Advance(1.1);
             Assert.True(rig.FileExists);

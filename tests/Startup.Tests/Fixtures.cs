@@ -47,10 +47,10 @@ public sealed class StartupWorld : IDisposable
     public string SaveFile => Path.Combine(Folder, "tavlora.save");
 
     /// <summary>A headless host with the real loading scene, and stand-ins for the menu and the level it hands over to.</summary>
-    public static HeadlessHost NewLoadingHost()
+    public static HeadlessHost NewLoadingHost(Func<World, StartupServices> services = null)
     {
         var host = new HeadlessHost();
-        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene));
+        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene, services?.Invoke(scene.World)));
         host.World.Scenes.Register(StartupScenes.Level, scene => new GameObject("LevelStandIn", scene.Root));
         host.World.Scenes.Register(StartupScenes.Menu, scene => new GameObject("MenuStandIn", scene.Root));
         return host;

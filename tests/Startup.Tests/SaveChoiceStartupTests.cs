@@ -47,6 +47,13 @@ public class SaveChoiceStartupTests
 
     static HeadlessHost NewHost() => StartupWorld.NewLoadingHost();
 
+    /// <summary>The real services with a save-load limit of one real second, so a test can outwait it.</summary>
+    sealed class OneSecondLimit : EngineStartupServices
+    {
+        public OneSecondLimit(World world) : base(world) { }
+        public override float SaveLoadTimeLimit => 1f;
+    }
+
     // Awaits inside the save load and the save's cloud write come back through the world's frame
     // pump, so a worker step is given real time between frames instead of being waited on.
     static void FramesUntil(HeadlessHost host, Func<bool> done, string what, int maxFrames = 3000)
@@ -64,7 +71,7 @@ public class SaveChoiceStartupTests
         WriteDifferingSaves(world);
         AuthManager.InternetConnected = 1;
         world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
-        var host = NewHost();
+        var host = StartupWorld.NewLoadingHost(w => new OneSecondLimit(w));
         host.LoadScene(StartupScenes.Loading);
         var process = StartupProcess.Instance;
         var screen = process.SaveChoice;
@@ -80,8 +87,15 @@ public class SaveChoiceStartupTests
         Assert.Same(Persistent.Data.AvatarIndex.GetAvatar(LocalAvatar), screen.LocalAvatar.Sprite);
         Assert.Same(Persistent.Data.AvatarIndex.GetAvatar(CloudAvatar), screen.CloudAvatar.Sprite);
 
-        // The choice has no time limit: the bar fills, but start-up waits for the player.
-        host.Advance(15);
+        // The choice has no time limit: the load's limit is a real-time stopwatch, so the player
+        // takes well past it in real time, with frames running; start-up still waits for them.
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed.TotalSeconds < 3)
+        {
+            host.Step();
+            Thread.Sleep(15);
+        }
+        Assert.Null(process.Sequence.Message);
         Assert.Equal(StartupStep.SaveLoad, process.Sequence.Step);
         Assert.True(screen.Content.ActiveInHierarchy);
         Assert.Equal(StartupScenes.Loading, host.World.Scenes.Active.Name);
