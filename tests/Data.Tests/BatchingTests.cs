@@ -237,7 +237,8 @@ public class BatchingTests
             rig.Host.Advance(1.1);
             Assert.False(rig.FileExists);
             // Once start-up has made the new save, changes are saved as before.
-            rig.Hub.SM.ResetSaveData().Wait(TimeSpan.FromSeconds(20));
+            var reset = rig.Hub.SM.ResetSaveData();
+            Assert.True(System.Threading.SpinWait.SpinUntil(() => reset.IsCompleted, 20000));
             rig.Hub.ResourcesData.GainGems(4);
             rig.Host.Advance(1.1);
             Assert.True(rig.FileExists);
