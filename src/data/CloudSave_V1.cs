@@ -366,6 +366,7 @@ public static class CloudSave_V1
         return envelope;
     }
 
+    /// <summary>Deletes the player's cloud document; a failure or time-out is reported and reaches the caller, which must not call it done.</summary>
     public static async Task DeleteSaveFile(CancellationToken ct)
     {
         try
@@ -373,11 +374,16 @@ public static class CloudSave_V1
             var delete = Database.DeleteAsync(CloudSaveCollection, DocumentId);
             var first = await Task.WhenAny(delete, Task.Delay(Timeout.Infinite, ct));
             if (first == delete) await delete;
-            else Observe(delete);
+            else
+            {
+                Observe(delete);
+                throw new TimeoutException("the cloud did not answer in time");
+            }
         }
         catch (Exception e)
         {
             EditorLogger.Report("deleting cloud save file", e);
+            throw;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 /// <summary>The weekly league: participation, last week's prize, and the weekly event collection.</summary>
 public class LeaderboardData : SaveData
 {
@@ -31,12 +33,30 @@ public class LeaderboardData : SaveData
     public bool RegisteredScoreThisWeek() =>
         SerializedDateTimeExtension.ToDateTime(LastLoggedTime) >= GetThisMonday();
 
+    /// <summary>
+    /// Sends a level's score. The week counts as joined only once the server has taken it: with the
+    /// league off, offline or after a failed call the player is still told how to join.
+    /// </summary>
     public void RegisterScore(int score)
     {
-        if (SerializedDateTimeExtension.ToDateTime(LastLoggedTime) < GetThisMonday() && PreviouslyParticipatedInLeaderboard)
+        var sentAt = GameClock.LocalNowRecord();
+        var monday = GetThisMonday();
+        var send = CloudFunctionsManager.Call_Leaderboard_UpdateScore(score);
+        if (send.IsCompleted) { if (send.Status == TaskStatus.RanToCompletion && send.Result) MarkSent(sentAt, monday); }
+        else EditorLogger.LogExceptions(MarkWhenSent(send, sentAt, monday));
+    }
+
+    async Task MarkWhenSent(Task<bool> send, SerializedDateTime sentAt, DateTime monday)
+    {
+        if (await send) MarkSent(sentAt, monday);
+    }
+
+    void MarkSent(SerializedDateTime sentAt, DateTime monday)
+    {
+        var last = SerializedDateTimeExtension.ToDateTime(LastLoggedTime);
+        if (last < monday && PreviouslyParticipatedInLeaderboard)
             LastWeekPrizeAvailable = true;
-        CloudFunctionsManager.Call_Leaderboard_UpdateScore(score);
-        LastLoggedTime = GameClock.LocalNowRecord();
+        if (SerializedDateTimeExtension.ToDateTime(sentAt) > last) LastLoggedTime = sentAt;
         PreviouslyParticipatedInLeaderboard = true;
         Save();
     }

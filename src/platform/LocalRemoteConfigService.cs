@@ -4,16 +4,19 @@ using System.Text.Json;
 using System.Threading.Tasks;
 
 /// <summary>
-/// The remote configuration stand-in. The server's values are the optional file
-/// <see cref="ValuesFile"/> in the data folder, read at each fetch that the cache lets through:
-/// one JSON object of key to text, number or true/false. No file means the server has no values;
-/// a file that cannot be read, or no network, is a failed fetch and the active values stay.
+/// The remote configuration stand-in. The server's values are the ones shipped in the assets
+/// (<see cref="ShippedRemoteValues"/>: the league switch, the weekly event of the current week),
+/// with the optional file <see cref="ValuesFile"/> in the data folder laid over them key by key;
+/// both are read at each fetch that the cache lets through. The data-folder file is one JSON
+/// object of key to text, number or true/false. A file that cannot be read, or no network, is a
+/// failed fetch and the active values stay.
 /// </summary>
 public sealed class LocalRemoteConfigService : IRemoteConfigService
 {
     public const string ValuesFile = "remote_config.json";
 
     readonly Func<string> _dataFolder;
+    readonly Func<string> _assetsFolder;
     readonly INetworkReachability _network;
     readonly Func<DateTime> _utcNow;
     readonly Dictionary<string, object> _defaults = new Dictionary<string, object>();
@@ -22,10 +25,14 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     bool _fetchedActivated;
     DateTime _fetchTime = DateTime.MinValue;
 
-    /// <summary>A service reading its file from the folder <paramref name="dataFolder"/> names at fetch time.</summary>
-    public LocalRemoteConfigService(Func<string> dataFolder, INetworkReachability network, Func<DateTime> utcNow)
+    /// <summary>
+    /// A service reading its file from the folder <paramref name="dataFolder"/> names at fetch time,
+    /// over the values shipped in <paramref name="assetsFolder"/> (none when that is not given).
+    /// </summary>
+    public LocalRemoteConfigService(Func<string> dataFolder, INetworkReachability network, Func<DateTime> utcNow, Func<string> assetsFolder = null)
     {
         _dataFolder = dataFolder ?? throw new ArgumentNullException(nameof(dataFolder));
+        _assetsFolder = assetsFolder;
         _network = network ?? throw new ArgumentNullException(nameof(network));
         _utcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
     }
@@ -65,10 +72,18 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         var path = Path.Combine(_dataFolder(), ValuesFile);
         try
         {
-            _fetched = File.Exists(path) ? ReadValues(File.ReadAllText(path)) : new Dictionary<string, object>();
+            var values = _assetsFolder != null ? ShippedRemoteValues.FromAssets(_assetsFolder()).ValuesAt(now) : new Dictionary<string, object>();
+            if (File.Exists(path))
+                foreach (var pair in ReadValues(BoundedFile.ReadAllText(path))) values[pair.Key] = pair.Value;
+            _fetched = values;
             _fetchedActivated = false;
             _fetchTime = now;
             LastFetchStatus = RemoteConfigFetchStatus.Success;
+        }
+        catch (ConfigFileException e)
+        {
+            EditorLogger.Warn("The shipped remote values cannot be used: " + e.Message);
+            LastFetchStatus = RemoteConfigFetchStatus.Failure;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is JsonException || e is FormatException)
         {

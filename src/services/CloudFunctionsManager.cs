@@ -26,15 +26,37 @@ public static class CloudFunctionsManager
     /// </summary>
     public static ICallableFunctions Functions
     {
-        get => _functions ??= CreateLocalFunctions();
-        set => _functions = value;
+        get
+        {
+            if (_functions != null) return _functions;
+            try
+            {
+                _functions = CreateLocalFunctions();
+                ServiceProblem = null;
+            }
+            catch (ConfigFileException e)
+            {
+                ServiceProblem = e;
+                throw;
+            }
+            return _functions;
+        }
+        set { _functions = value; ServiceProblem = null; }
     }
 
+    /// <summary>Why the league service on this machine could not start (a league file it cannot read), or null.</summary>
+    public static ConfigFileException ServiceProblem { get; private set; }
+
     /// <summary>Calls one function and waits for its answer map (empty, or null, as described above).</summary>
-    public static async Task<Dictionary<string, object>> CallCallableCloudFunction(string name, Dictionary<string, object> payload)
+    public static async Task<Dictionary<string, object>> CallCallableCloudFunction(string name, Dictionary<string, object> payload) =>
+        (await Call(name, payload)).Answer;
+
+    // The answer, and whether the server took the call: an empty map alone cannot tell a call that
+    // was made and answered {} from one that was never made or failed.
+    static async Task<(bool Answered, Dictionary<string, object> Answer)> Call(string name, Dictionary<string, object> payload)
     {
         var answer = new Dictionary<string, object>();
-        if (!AuthManager.FirebaseAuthenticated) return answer;
+        if (!AuthManager.FirebaseAuthenticated) return (false, answer);
         object data;
         try
         {
@@ -43,16 +65,22 @@ public static class CloudFunctionsManager
         catch (Exception e)
         {
             EditorLogger.Error(string.Format("Error while trying to execute cloud function {0}: {1}", name, e));
-            return answer;
+            return (false, answer);
         }
-        return data as Dictionary<string, object>;
+        return (true, data as Dictionary<string, object>);
     }
 
-    /// <summary>Sends a finished level's score to the weekly leaderboard; not awaited.</summary>
-    public static void Call_Leaderboard_UpdateScore(int score)
+    /// <summary>
+    /// Sends a finished level's score to the weekly leaderboard. Callers need not wait; the task
+    /// answers true once the server has taken the score, false when nothing was sent (switch off,
+    /// no cloud user) or the call failed.
+    /// </summary>
+    public static Task<bool> Call_Leaderboard_UpdateScore(int score)
     {
-        if (!LeaderboardEnabled) return;
-        EditorLogger.LogExceptions(SendWithProfile(UpdateScoreFunction, new Dictionary<string, object> { ["score"] = score }));
+        if (!LeaderboardEnabled) return Task.FromResult(false);
+        var send = SendWithProfile(UpdateScoreFunction, new Dictionary<string, object> { ["score"] = score });
+        EditorLogger.LogExceptions(send);
+        return send;
     }
 
     /// <summary>Sends the stored profile name and avatar to the leaderboard; not awaited.</summary>
@@ -63,12 +91,12 @@ public static class CloudFunctionsManager
     }
 
     // A payload that cannot be built (no profile record) faults this task, never the caller.
-    static async Task SendWithProfile(string name, Dictionary<string, object> payload)
+    static async Task<bool> SendWithProfile(string name, Dictionary<string, object> payload)
     {
         var player = Persistent.Data.PlayerInfo;
         payload["profileName"] = player.GetPlayerProfileName();
         payload["profilePicture"] = player.GetCurrentAvatarID();
-        await CallCallableCloudFunction(name, payload);
+        return (await Call(name, payload)).Answered;
     }
 
     /// <summary>This week's cohort: "players" (in rank order), "leagueID" and "clientRank".</summary>
@@ -87,6 +115,18 @@ public static class CloudFunctionsManager
     public static Task<Dictionary<string, object>> Call_Leaderboard_DeleteUserData() =>
         CallCallableCloudFunction(DeleteUserDataFunction, new Dictionary<string, object>());
 
+    /// <summary>
+    /// The same removal for account deletion, which must tell the player when it did not happen:
+    /// throws when no call could be made or the server did not take it.
+    /// </summary>
+    public static async Task DeleteUserDataOrThrow()
+    {
+        if (!AuthManager.FirebaseAuthenticated)
+            throw new InvalidOperationException("not signed in to the cloud");
+        var (answered, _) = await Call(DeleteUserDataFunction, new Dictionary<string, object>());
+        if (!answered) throw new InvalidOperationException("the league server did not answer");
+    }
+
     static bool LeaderboardEnabled => RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue;
 
     /// <summary>The league service on this machine, on the same database file as the cloud documents.</summary>
@@ -104,5 +144,9 @@ public static class CloudFunctionsManager
     }
 
     /// <summary>Back to a fresh process: the service is made again on next use (tests).</summary>
-    public static void Reset() => _functions = null;
+    public static void Reset()
+    {
+        _functions = null;
+        ServiceProblem = null;
+    }
 }

@@ -16,10 +16,13 @@ public static class RemoteConfigManager
 
     static IRemoteConfigService _service;
 
-    /// <summary>The remote configuration service: ours, reading the data folder's values file, unless a test sets another.</summary>
+    /// <summary>
+    /// The remote configuration service: ours, serving the shipped server values with the data
+    /// folder's values file over them, unless a test sets another.
+    /// </summary>
     public static IRemoteConfigService Service
     {
-        get => _service ??= new LocalRemoteConfigService(() => PlatformPaths.PersistentDataPath, AuthManager.Network, () => GameClock.UtcNow);
+        get => _service ??= new LocalRemoteConfigService(() => PlatformPaths.PersistentDataPath, AuthManager.Network, () => GameClock.UtcNow, () => PlatformPaths.AssetsPath);
         set => _service = value;
     }
 

@@ -34,9 +34,10 @@ public class CloudFunctionsTests
         world.SignIn();
         var functions = new ScriptedFunctions();
         CloudFunctionsManager.Functions = functions;
-        RemoteConfigManager.InitializeRemoteConfig().Wait(); // no values file: the switch reads false
+        world.ServerValues((RemoteConfigKeys.EnableLeaderboard, false)); // the data folder's values switch the shipped league off
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
 
-        CloudFunctionsManager.Call_Leaderboard_UpdateScore(120);
+        Assert.False(await CloudFunctionsManager.Call_Leaderboard_UpdateScore(120));
         CloudFunctionsManager.Call_Leaderboard_UpdateProfile();
         Assert.Empty(await CloudFunctionsManager.Call_Leaderboard_RetrieveCohort());
         Assert.Empty(await CloudFunctionsManager.Call_Leaderboard_LastWeekData());
@@ -54,7 +55,7 @@ public class CloudFunctionsTests
         var functions = new ScriptedFunctions();
         CloudFunctionsManager.Functions = functions;
 
-        CloudFunctionsManager.Call_Leaderboard_UpdateScore(120);
+        Assert.False(await CloudFunctionsManager.Call_Leaderboard_UpdateScore(120));
         Assert.Empty(await CloudFunctionsManager.Call_Leaderboard_RetrieveCohort());
         Assert.Empty(await CloudFunctionsManager.Call_Leaderboard_LastWeekData());
         Assert.Empty(await CloudFunctionsManager.Call_Leaderboard_DeleteUserData());

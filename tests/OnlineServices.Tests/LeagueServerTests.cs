@@ -103,9 +103,14 @@ public class LeagueServerTests
         server.Invoke(Score, "u1", ScorePayload(10));
         Assert.Equal(0, JsonDocument.Parse(server.Invoke(Cohort, "u1", "{}")).RootElement.GetProperty("leagueID").GetInt64());
 
-        // Week E after a week away: no result for week D, and the league stays.
+        // Week E after a week away: "last week" is week C, the last one played, whose prize the game
+        // now promises; the league stays (week D moved nobody).
         world.Now = Utc.At(2026, 4, 6, 9, 0, 0);
-        Assert.Equal("{\"lastWeekLeague\":-1,\"lastWeekRank\":-1}", server.Invoke(LastWeek, "u1", "{}"));
+        var away = JsonDocument.Parse(server.Invoke(LastWeek, "u1", "{}")).RootElement;
+        Assert.Equal(0, away.GetProperty("lastWeekLeague").GetInt64());
+        Assert.InRange(away.GetProperty("lastWeekRank").GetInt64(), 0, 29);
+        server.Invoke(Score, "u1", ScorePayload(10));
+        Assert.Equal(0, JsonDocument.Parse(server.Invoke(Cohort, "u1", "{}")).RootElement.GetProperty("leagueID").GetInt64());
     }
 
     [Theory]

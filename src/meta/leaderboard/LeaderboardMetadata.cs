@@ -10,6 +10,11 @@ public class LeaderboardMetadata
 {
     public const string LeaguesFile = "config/leagues.json";
 
+    /// <summary>Most leagues the list may hold.</summary>
+    public const int MaxLeagues = 64;
+    /// <summary>Most players one cohort may hold: the league service makes a rival for every seat.</summary>
+    public const int MaxCohortSize = 100;
+
     /// <summary>The league list as JSON: an array of league records.</summary>
     public string MetadataJSON = "[]";
 
@@ -19,19 +24,40 @@ public class LeaderboardMetadata
     /// <summary>The trophies, position i = league i's (filled by the screens that show them).</summary>
     public List<Sprite> LeagueTrophies = new List<Sprite>();
 
-    /// <summary>The league list shipped in the assets folder.</summary>
-    public static LeaderboardMetadata FromAssets(string assetsFolder)
+    /// <summary>The league list shipped in the assets folder, read through the size limit and checked; a damaged file names itself.</summary>
+    public static LeaderboardMetadata FromAssets(string assetsFolder) => ConfigFileException.Guard(LeaguesFile, () =>
     {
-        var metadata = new LeaderboardMetadata { MetadataJSON = File.ReadAllText(Path.Combine(assetsFolder, LeaguesFile)) };
+        var metadata = new LeaderboardMetadata { MetadataJSON = BoundedFile.ReadAllText(Path.Combine(assetsFolder, LeaguesFile)) };
         metadata.LoadMetadata();
+        var problem = metadata.Problem();
+        if (problem != null) throw new InvalidDataException(problem);
         return metadata;
-    }
+    });
 
     /// <summary>Fills <see cref="Metadata"/> from <see cref="MetadataJSON"/>.</summary>
     public void LoadMetadata()
     {
         var wrapper = JsonRecord.Read<LeaderboardMetadataWrapper>("{ \"Metadata\": " + MetadataJSON + "}");
         Metadata = wrapper.Metadata ?? new List<LeagueMetadata>();
+    }
+
+    /// <summary>What makes the list unusable, or null: no leagues, too many, or a size out of range.</summary>
+    public string Problem()
+    {
+        if (Metadata.Count == 0) return "it lists no league";
+        if (Metadata.Count > MaxLeagues) return $"it lists {Metadata.Count} leagues, more than {MaxLeagues}";
+        for (int i = 0; i < Metadata.Count; i++)
+        {
+            var l = Metadata[i];
+            if (l == null) return $"league {i} is empty";
+            if (l.cohortPlayerCap < 1 || l.cohortPlayerCap > MaxCohortSize)
+                return $"league {i} has a cohortPlayerCap of {l.cohortPlayerCap}, not 1 to {MaxCohortSize}";
+            if (l.promotionSlots < 0 || l.promotionSlots > l.cohortPlayerCap)
+                return $"league {i} has {l.promotionSlots} promotionSlots, not 0 to its cohortPlayerCap";
+            if (l.relegationSlots < 0 || l.relegationSlots > l.cohortPlayerCap)
+                return $"league {i} has {l.relegationSlots} relegationSlots, not 0 to its cohortPlayerCap";
+        }
+        return null;
     }
 
     /// <summary>The league at the clamped position: past the end the last, below 0 the first.</summary>

@@ -10,21 +10,26 @@ public static class LeaderboardPage
     public const string LeaderboardUnavailableText = "The weekly league is taking a break. Please check back soon!";
     public const string InternetDisconnectedText = "You're offline. Connect to the internet to see your league.";
     public const string NotAuthenticatedText = "You're not signed in. Sign in to take part in the weekly league.";
-    public const string RegisterForLeaderboardText = "Finish a level this week to join the league!";
+    public const string RegisterForLeaderboardText = "You're not in this week's league yet. Finish a level to join it!";
     public const string DatabaseUnreachableText = "We couldn't reach the league just now. Please try again later.";
+    /// <summary>Shown when a league file the game ships cannot be read.</summary>
+    public const string LeagueDataDamagedText = "The league data on this device is damaged, so the league can't be shown. Reinstalling the game will mend it.";
 
     /// <summary>Builds the page under <paramref name="page"/>, its popups on the menu's popup layer.</summary>
     public static LeaderboardRenderer Build(MenuContext ctx, GameObject page)
     {
-        var metadata = Read("the league list", () => LeaderboardMetadata.FromAssets(PlatformPaths.AssetsPath), new LeaderboardMetadata());
+        string damaged = null;
+        var metadata = Read("the league list", () => LeaderboardMetadata.FromAssets(PlatformPaths.AssetsPath), new LeaderboardMetadata(), ref damaged);
         for (int i = 0; i < metadata.Metadata.Count; i++) metadata.LeagueTrophies.Add(MenuArt.Get("trophy_" + i, Theme.StarIcon));
+        var rewards = Read("the league prizes", () => LeaderboardRewardData.FromAssets(PlatformPaths.AssetsPath), new LeaderboardRewardData(), ref damaged);
         var renderer = new LeaderboardRenderer
         {
             Metadata = metadata,
-            RewardData = Read("the league prizes", () => LeaderboardRewardData.FromAssets(PlatformPaths.AssetsPath), new LeaderboardRewardData()),
+            RewardData = rewards,
+            LeagueDataProblem = damaged,
             LeaderboardUnavailableErrorMessage = LeaderboardUnavailableText, InternetDisconnectedErrorMessage = InternetDisconnectedText,
             NotAuthenticatedErrorMessage = NotAuthenticatedText, RegisterForLeaderboardErrorMessage = RegisterForLeaderboardText,
-            DatabaseUnreachableErrorMessage = DatabaseUnreachableText,
+            DatabaseUnreachableErrorMessage = DatabaseUnreachableText, LeagueDataDamagedErrorMessage = LeagueDataDamagedText,
         };
         var info = BuildRankCard(page, renderer);
         BuildTable(page, renderer);
@@ -37,14 +42,15 @@ public static class LeaderboardPage
         return page.AddComponent(renderer);
     }
 
-    // A broken table must not stop the menu: without leagues the page shows the unreachable panel,
-    // without prizes a pending prize waits.
-    static T Read<T>(string what, Func<T> read, T empty)
+    // A broken table must not stop the menu: the failure names the file in the log, and the page
+    // says the league data is damaged instead of drawing a league it cannot rank or pay.
+    static T Read<T>(string what, Func<T> read, T empty, ref string damaged)
     {
         try { return read(); }
         catch (Exception e)
         {
             EditorLogger.Report("reading " + what, e);
+            damaged ??= e is ConfigFileException c ? c.FileName : what;
             return empty;
         }
     }

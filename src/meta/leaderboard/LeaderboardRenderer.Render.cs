@@ -36,6 +36,15 @@ public partial class LeaderboardRenderer
         var entries = ParseLeaderboardData(players);
         long league = AnswerFields.Long(result, "leagueID");
         long clientRank = AnswerFields.Long(result, "clientRank");
+        // The server has no entry of this player this week (the record thought a score had gone):
+        // the player is told how to join, not that the league is unreachable.
+        if (league != -1 && entries.Count == 0 && clientRank == -1)
+        {
+            ShowErrorPanel(true, RegisterForLeaderboardErrorMessage);
+            ShowLoadingSpinner(false);
+            ShowLeaderboardContent(false);
+            return false;
+        }
         if (league == -1 || entries.Count == 0)
         {
             ShowUnreachable();

@@ -68,6 +68,10 @@ public partial class LeaderboardRenderer : Component
     public string RegisterForLeaderboardErrorMessage = "";
     /// <summary>Shown while the remote switch is off.</summary>
     public string LeaderboardUnavailableErrorMessage = "";
+    /// <summary>Shown when a league file cannot be read.</summary>
+    public string LeagueDataDamagedErrorMessage = "";
+    /// <summary>The league file this page could not read, or null.</summary>
+    public string LeagueDataProblem;
 
     /// <summary>Seconds a league call may take before the page gives up on it.</summary>
     public const float LoadTimeoutSeconds = 20f;
@@ -120,7 +124,10 @@ public partial class LeaderboardRenderer : Component
             if (load != _loadNumber || GameObject.IsDestroyed) return;
             if (cohort == null || cohort.Count == 0)
             {
-                ShowUnreachable();
+                // The league service here could not read its own files: that is damage, not a network fault.
+                if (CloudFunctionsManager.ServiceProblem != null) ShowErrorPanel(true, LeagueDataDamagedErrorMessage);
+                else ShowUnreachable();
+                ShowLoadingSpinner(false);
                 return;
             }
             if (!RenderLeaderboard(cohort)) return;
@@ -157,11 +164,13 @@ public partial class LeaderboardRenderer : Component
         return await call;
     }
 
-    // The four checks in order; the text of the first that fails, or null.
+    // The checks in order; the text of the first that fails, or null. The connection comes first:
+    // offline the switch can never have been fetched, and the player should hear that they are offline.
     string FailedCheckText()
     {
-        if (!RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue) return LeaderboardUnavailableErrorMessage;
+        if (LeagueDataProblem != null) return LeagueDataDamagedErrorMessage;
         if (!AuthManager.IsInternetConnected) return InternetDisconnectedErrorMessage;
+        if (!RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue) return LeaderboardUnavailableErrorMessage;
         if (!AuthManager.FirebaseAuthenticated) return NotAuthenticatedErrorMessage;
         var data = Persistent.Data?.LeaderboardData;
         if (data == null || !data.RegisteredScoreThisWeek()) return RegisterForLeaderboardErrorMessage;

@@ -18,13 +18,13 @@ public class LeaderboardRewardData
 
     static readonly char[] RangeSeparators = { '-', '\u2013', '\u2014' };
 
-    /// <summary>The prize table shipped in the assets folder.</summary>
-    public static LeaderboardRewardData FromAssets(string assetsFolder)
+    /// <summary>The prize table shipped in the assets folder, read through the size limit; a damaged file names itself.</summary>
+    public static LeaderboardRewardData FromAssets(string assetsFolder) => ConfigFileException.Guard(PrizesFile, () =>
     {
-        var data = new LeaderboardRewardData { RawRewardDataJSON = File.ReadAllText(Path.Combine(assetsFolder, PrizesFile)) };
+        var data = new LeaderboardRewardData { RawRewardDataJSON = BoundedFile.ReadAllText(Path.Combine(assetsFolder, PrizesFile)) };
         data.LoadRewards();
         return data;
-    }
+    });
 
     /// <summary>The prize of a placement in a league; throws when the table has no such league or placement.</summary>
     public LBReward GetReward(int leagueID, int placement)
@@ -36,17 +36,27 @@ public class LeaderboardRewardData
         return reward;
     }
 
-    /// <summary>Builds <see cref="Leagues"/> from <see cref="RawRewardDataJSON"/>; a duplicate or non-numeric placement fails.</summary>
+    /// <summary>
+    /// Builds <see cref="Leagues"/> from <see cref="RawRewardDataJSON"/>; a duplicate or non-numeric
+    /// placement fails, and so do a league or placement past the sizes a league list can have
+    /// (each sizes a table here).
+    /// </summary>
     public void LoadRewards()
     {
         var rows = JsonRecord.Read<LBRawRewardWrapper>("{ \"RawRewards\": " + RawRewardDataJSON + "}").RawRewards ?? new List<LBRawReward>();
         int highest = 0;
-        foreach (var row in rows) highest = Math.Max(highest, row.leagueID);
-        var leagues = new List<LBRewardLeague>();
-        for (int i = 0; i <= highest; i++) leagues.Add(new LBRewardLeague());
         foreach (var row in rows)
         {
-            if (row.leagueID < 0) throw new InvalidDataException($"A prize row names league {row.leagueID}");
+            if (row == null) throw new InvalidDataException("A prize row is empty");
+            if (row.leagueID < 0 || row.leagueID >= LeaderboardMetadata.MaxLeagues)
+                throw new InvalidDataException($"A prize row names league {row.leagueID}, not 0 to {LeaderboardMetadata.MaxLeagues - 1}");
+            highest = Math.Max(highest, row.leagueID);
+        }
+        var leagues = new List<LBRewardLeague>();
+        for (int i = 0; i <= highest; i++) leagues.Add(new LBRewardLeague());
+        int placements = 0;
+        foreach (var row in rows)
+        {
             var reward = new LBReward
             {
                 Prize1 = ParseStringToReward(row.prize1), Prize1Qty = row.prize1qty,
@@ -56,20 +66,22 @@ public class LeaderboardRewardData
             var map = leagues[row.leagueID].Rewards;
             if (pieces.Length == 1)
             {
-                int key = Placement(pieces[0], row);
-                EditorLogger.Log(key.ToString(CultureInfo.InvariantCulture));
-                Add(map, key, reward, row);
+                Add(map, Placement(pieces[0], row), reward, row);
+                placements++;
             }
             else if (pieces.Length == 2)
             {
                 int a = Placement(pieces[0], row), b = Placement(pieces[1], row);
-                EditorLogger.Log(a.ToString(CultureInfo.InvariantCulture) + " - " + b.ToString(CultureInfo.InvariantCulture));
+                if (b < a) throw new InvalidDataException($"The placement range \"{row.placement}\" of league {row.leagueID} runs backwards");
                 for (int k = a; k <= b; k++) Add(map, k, reward, row);
+                placements += b - a + 1;
             }
             else
-                EditorLogger.Error("Invalid placement string");
+                EditorLogger.Error("Invalid placement string \"" + row.placement + "\" in league " + row.leagueID + " of the prize table");
         }
         Leagues = leagues;
+        // One line for the whole table, not one bare number per row.
+        EditorLogger.Log($"League prize table: {placements} placements in {leagues.Count} leagues");
     }
 
     /// <summary>A prize code to its kind: gem(s) and redraw(s), exactly; anything else is no prize.</summary>
@@ -84,6 +96,8 @@ public class LeaderboardRewardData
     {
         if (!int.TryParse(piece.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
             throw new InvalidDataException($"The placement \"{row.placement}\" of league {row.leagueID} is not a number or a range");
+        if (n < 1 || n > LeaderboardMetadata.MaxCohortSize)
+            throw new InvalidDataException($"The placement \"{row.placement}\" of league {row.leagueID} lies outside 1 to {LeaderboardMetadata.MaxCohortSize}");
         return n;
     }
 

@@ -99,14 +99,23 @@ public sealed class AccountSettingsManager : Component
         Wait?.OpenModal();
         var hub = Persistent.Data;
         var saves = Started(() => hub?.SM?.DeleteSaveFile() ?? Task.CompletedTask);
-        var league = Started(CloudFunctionsManager.Call_Leaderboard_DeleteUserData);
+        var league = Started(CloudFunctionsManager.DeleteUserDataOrThrow);
         yield return new WaitUntil(() => saves.IsCompleted && league.IsCompleted);
-        var account = Started(AuthManager.DeleteAccount);
-        yield return new WaitUntil(() => account.IsCompleted);
-        string failure = Failure(account);
-        AuthManager.SignOut();
+        var failures = new List<string>();
+        Add(failures, "your saved progress", saves);
+        Add(failures, "your league entry", league);
+        // The cloud account goes last, and only when everything under it went: a deleted account
+        // would leave the rest behind with no way to delete it later.
+        if (failures.Count == 0)
+        {
+            var account = Started(AuthManager.DeleteAccount);
+            yield return new WaitUntil(() => account.IsCompleted);
+            Add(failures, "your cloud account", account);
+            if (failures.Count == 0) AuthManager.SignOut();
+        }
         yield return null;
 
+        string failure = failures.Count == 0 ? null : string.Join("; ", failures);
         if (failure == null)
         {
             // The deleted progress must not come back with the next save of any record.
@@ -123,6 +132,12 @@ public sealed class AccountSettingsManager : Component
         Wait?.CloseModal();
         Busy = false;
         Initialize();
+    }
+
+    static void Add(List<string> failures, string what, Task task)
+    {
+        var reason = Failure(task);
+        if (reason != null) failures.Add(what + " could not be deleted (" + reason + ")");
     }
 
     static string Failure(Task task)

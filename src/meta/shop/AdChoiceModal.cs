@@ -28,9 +28,15 @@ public sealed class AdChoiceModal : ModalPanel
         OpenModal();
     }
 
+    /// <summary>Said in place of the offer while the device is offline: no video can come.</summary>
+    public const string OfflineText = "You're offline. Connect to the internet to watch a video for gems.";
+
     public override void OpenModal()
     {
-        if (OfferText != null) OfferText.Text = string.Format("Watch a short video to get <b>{0:N0}</b><sprite=0>", GemRewardAmount);
+        if (OfferText != null)
+            OfferText.Text = AuthManager.IsInternetConnected
+                ? string.Format("Watch a short video to get <b>{0:N0}</b><sprite=0>", GemRewardAmount)
+                : OfflineText;
         SetWatching(false);
         base.OpenModal();
     }
@@ -38,7 +44,7 @@ public sealed class AdChoiceModal : ModalPanel
     /// <summary>The watch button: plays the rewarded ad once.</summary>
     public void WatchRewardAd()
     {
-        if (IsWatching || !IsOpen) return;
+        if (IsWatching || !IsOpen || !AuthManager.IsInternetConnected) return;
         SetWatching(true);
         _watching = StartRoutine(WatchRoutine());
     }
@@ -68,7 +74,8 @@ public sealed class AdChoiceModal : ModalPanel
 
     void SetWatching(bool watching)
     {
-        if (WatchButton != null) WatchButton.Interactable = !watching;
+        // Offline no video can play, so Watch looks disabled rather than closing the popup.
+        if (WatchButton != null) WatchButton.Interactable = !watching && AuthManager.IsInternetConnected;
         if (CloseButton != null) CloseButton.Interactable = !watching;
         WaitingText?.SetActive(watching);
     }

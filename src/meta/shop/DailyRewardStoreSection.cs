@@ -9,7 +9,16 @@ public sealed class DailyRewardStoreSection : Component
     public Label TimeUntilUnlockText;
     public AdChoiceModal AdChioceModal;
 
-    protected override void OnShown() => Init();
+    protected override void OnShown()
+    {
+        DailyRenewal.Renewed -= Init;
+        DailyRenewal.Renewed += Init;
+        Init();
+    }
+
+    protected override void OnDisabled() => DailyRenewal.Renewed -= Init;
+
+    protected override void OnDestroyed() => DailyRenewal.Renewed -= Init;
 
     /// <summary>Draws the offers from the resources record, and the countdown.</summary>
     public void Init()

@@ -53,6 +53,15 @@ public sealed class WheelManager : Component
         SetAngle(0f);
         previousAngle = 0f;
         RefreshLevels();
+        DailyRenewal.Renewed -= OnDayRenewed;
+        DailyRenewal.Renewed += OnDayRenewed;
+    }
+
+    // Midnight while the page is open: the new day's spins and level count show at once.
+    void OnDayRenewed()
+    {
+        RefreshLevels();
+        if (!IsSpinning) SpinButton?.UpdateSpinButton();
     }
 
     protected override void OnStart()
@@ -68,12 +77,14 @@ public sealed class WheelManager : Component
     // scene closing): it ends at once, so the prize shows and the tabs are given back.
     protected override void OnDisabled()
     {
+        DailyRenewal.Renewed -= OnDayRenewed;
         if (IsSpinning && !GameObject.ActiveSelf) InstantComplete();
     }
 
     // The prize was paid when the spin started; a scene that goes mid-spin only stops the turn.
     protected override void OnDestroyed()
     {
+        DailyRenewal.Renewed -= OnDayRenewed;
         if (IsSpinning) _spinSeq.Kill();
         if (Gems != null) Gems.Withheld = 0;
     }

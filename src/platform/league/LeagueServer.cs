@@ -123,11 +123,13 @@ public sealed class LeagueServer : ICloudFunctionHost
         });
     }
 
+    // "Last week" is the last week the player took part in, however long ago: the game promises a
+    // prize for it at the player's first score of a later week, skipped weeks or not.
     string LastWeekData(SqliteConnection c, SqliteTransaction tx, string uid, long week)
     {
         SettleFinishedWeeks(c, tx, uid, week);
         long league = -1, rank = -1;
-        if (_store.TryGetEntry(c, tx, uid, week - 1, out var last) && last.Settled)
+        if (_store.TryGetLatestBefore(c, tx, uid, week, out var last) && last.Settled)
         {
             league = last.League;
             rank = last.FinalRank;

@@ -74,6 +74,17 @@ public sealed class LeagueStore
         return true;
     }
 
+    /// <summary>The player's entry of the latest week before <paramref name="week"/> it played, or false when it never played before.</summary>
+    public bool TryGetLatestBefore(SqliteConnection c, SqliteTransaction tx, string uid, long week, out LeagueEntry entry)
+    {
+        using var cmd = Command(c, tx, "SELECT week, league, cohort, score, final_rank FROM league_entries " +
+                                       "WHERE uid = $u AND week < $w ORDER BY week DESC LIMIT 1;", ("$u", uid), ("$w", week));
+        using var r = cmd.ExecuteReader();
+        if (!r.Read()) { entry = default; return false; }
+        entry = ReadEntry(r);
+        return true;
+    }
+
     /// <summary>The player's entries of weeks before <paramref name="week"/> not yet settled, oldest first.</summary>
     public List<LeagueEntry> UnsettledBefore(SqliteConnection c, SqliteTransaction tx, string uid, long week)
     {

@@ -11,6 +11,8 @@ public readonly struct LeagueZones
     public LeagueZones(int cohortSize, int promotionSlots, int relegationSlots)
     {
         if (cohortSize < 1) throw new ArgumentOutOfRangeException(nameof(cohortSize), "A cohort holds at least the player.");
+        // Every seat becomes a rival at each call, so the size is bounded as the league list is.
+        if (cohortSize > LeaderboardMetadata.MaxCohortSize) throw new ArgumentOutOfRangeException(nameof(cohortSize), "A cohort holds at most " + LeaderboardMetadata.MaxCohortSize + " players.");
         if (promotionSlots < 0 || relegationSlots < 0) throw new ArgumentOutOfRangeException(nameof(promotionSlots), "Zone sizes are not negative.");
         CohortSize = cohortSize;
         PromotionSlots = promotionSlots;

@@ -39,19 +39,24 @@ public sealed class RivalRoster
     /// <summary>Names on the list.</summary>
     public int NameCount => _names.Length;
 
-    /// <summary>The roster shipped in the assets folder.</summary>
-    public static RivalRoster FromAssets(string assetsFolder)
+    /// <summary>Most avatar numbers a rival may use: the highest avatar number the league accepts, plus one.</summary>
+    public const int MaxAvatarCount = LeagueServer.MaxProfilePicture + 1;
+
+    /// <summary>The roster shipped in the assets folder, read through the size limit; a damaged file names itself.</summary>
+    public static RivalRoster FromAssets(string assetsFolder) => ConfigFileException.Guard(RivalsFile, () =>
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(assetsFolder, RivalsFile)));
+        using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, RivalsFile)));
         var root = doc.RootElement;
         var names = new List<string>();
         foreach (var n in root.GetProperty("Names").EnumerateArray())
         {
             var name = n.GetString()?.Trim();
-            if (!string.IsNullOrEmpty(name)) names.Add(name);
+            if (!string.IsNullOrEmpty(name) && name.Length <= LeagueServer.MaxProfileNameLength) names.Add(name);
         }
-        return new RivalRoster(names, root.GetProperty("AvatarCount").GetInt32());
-    }
+        int avatars = root.GetProperty("AvatarCount").GetInt32();
+        if (avatars < 1 || avatars > MaxAvatarCount) throw new InvalidDataException($"\"AvatarCount\" is {avatars}, not 1 to {MaxAvatarCount}");
+        return new RivalRoster(names, avatars);
+    });
 
     /// <summary>
     /// Fills <paramref name="into"/> with the cohort's rivals (seats 1 to count) as they stand

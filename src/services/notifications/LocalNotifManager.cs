@@ -48,7 +48,7 @@ public class LocalNotifManager
         try
         {
             var path = Path.Combine(assetsFolder, "config", BanksFile);
-            var banks = JsonSerializer.Deserialize<Banks>(File.ReadAllText(path), BankJson);
+            var banks = ConfigFileException.Guard("config/" + BanksFile, () => JsonSerializer.Deserialize<Banks>(BoundedFile.ReadAllText(path), BankJson));
             manager.LocalNotifBank = banks?.LocalNotifBank ?? new List<LocalNotif>();
             manager.LeaderboardNotifBank = banks?.LeaderboardNotifBank ?? new List<LocalNotif>();
         }

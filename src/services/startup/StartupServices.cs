@@ -176,6 +176,8 @@ public class StartupServices
         InitializeAudioSettings();
         Persistent.Data.DailyBonusData.RegisterLoginAndHandleDailyBonus();
         Persistent.Data.ResourcesData.RegisterLoginAndCheckRewardedAds();
+        // The same renewals at each UTC midnight while the game stays open.
+        DailyRenewal.Attach(Persistent.Data);
     }
 
     public virtual int LifetimeLevelsPlayed => Persistent.Data.PlayerInfo.LifetimeLevelsPlayed;
