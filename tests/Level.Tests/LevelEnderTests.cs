@@ -54,7 +54,8 @@ public class LevelEnderTests
         Assert.Equal(60, data.StatsData.GetCareerScore());
         Assert.Equal(60, data.StatsData.GetHighscore());
         Assert.Equal(60, data.TravelData.GetQueuedTravelDistance());
-        Assert.True(data.LeaderboardData.PreviouslyParticipatedInLeaderboard);
+        // No cloud user here: nothing reached the league, so the week is not counted as joined.
+        Assert.False(data.LeaderboardData.PreviouslyParticipatedInLeaderboard);
         Assert.Equal(75, data.ResourcesData.Gems); // three stars, paid at once without an end screen
 
         var summary = ender.LastSummary;

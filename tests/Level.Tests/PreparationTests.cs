@@ -63,8 +63,9 @@ public class PreparationSceneTests
         Assert.Empty(report.Words);
         Assert.Equal(3, parts.WordsGoal._wordsGoal);
 
-        // The level's score goes to the leaderboard record, which sends it on to the cloud functions.
+        // The level's score goes to the leaderboard record, which sends it on to the cloud functions;
+        // with no cloud user nothing is sent, and the week is not counted as joined.
         Persistent.Data.LeaderboardData.RegisterScore(12);
-        Assert.True(Persistent.Data.LeaderboardData.RegisteredScoreThisWeek());
+        Assert.False(Persistent.Data.LeaderboardData.RegisteredScoreThisWeek());
     }
 }

@@ -149,6 +149,9 @@ public class LeaguePageWorkerTests
         CloudFunctionsManager.Functions = local;
         f.W.OpenMenu();
         f.PlayLevel(700);
+        // The score goes through the worker too; the week counts as joined once it has been taken.
+        Assert.True(HeadlessWaits.StepUntil(f.W.Host, () => f.W.Hub.LeaderboardData.RegisteredScoreThisWeek(), 2000,
+            () => !f.W.Hub.LeaderboardData.RegisteredScoreThisWeek()), "the score was never taken");
         f.W.Tab(MainMenuScreen.Leaderboard);
         var page = f.Page;
         f.W.Host.StepFrames(3);

@@ -104,10 +104,30 @@ public class ShopTests
         Assert.Equal(gems, s.Gems); // no late reward
     }
 
+    [Fact]
+    public void Offline_the_popup_says_so_and_its_watch_button_is_disabled_until_closed()
+    {
+        using var s = new ShopWorld(online: false);
+        int gems = s.Gems;
+        s.StartWatching(0);
+        s.W.Host.Step();
+        Assert.True(s.Choice.IsOpen); // it says why instead of closing
+        Assert.Equal(AdChoiceModal.OfflineText, s.Choice.OfferText.Text);
+        Assert.False(s.Choice.WatchButton.Interactable);
+        Assert.False(s.Choice.IsWatching);
+        s.Choice.WatchRewardAd(); // even called directly it starts nothing
+        Assert.False(s.Choice.IsWatching);
+        s.W.Host.Tap(s.Choice.CloseButton.GameObject);
+        s.W.Host.Step();
+        Assert.False(s.Choice.IsOpen);
+        Assert.True(TabManager.CanChangeTabs);
+        Assert.Equal(gems, s.Gems);
+        Assert.Equal(new[] { A, L, L }, s.States);
+    }
+
     [Theory]
     [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void An_ad_that_fails_to_show_or_an_offline_device_pays_nothing_and_closes_the_popup(bool online, bool failDisplay)
+    public void An_ad_that_fails_to_show_pays_nothing_and_closes_the_popup(bool online, bool failDisplay)
     {
         using var s = new ShopWorld(online);
         if (failDisplay) s.Ads.FailDisplay = _ => true;

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using System.IO;
 
 /// <summary>Remote values: defaults, the values file as the server, the 30-second cache, activation and typed reads.</summary>
@@ -21,7 +22,6 @@ public class RemoteConfigTests
         Assert.Equal(0.25, RemoteConfigManager.GetValue("ratio").DoubleValue);
         Assert.False(RemoteConfigManager.GetValue("flag").BooleanValue);
         // Keys the server does not name keep their defaults; keys with neither read empty.
-        Assert.Equal(20000101, RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
         Assert.Equal(RemoteConfigManager.PlayStoreLinkDefault, RemoteConfigManager.GetValue(RemoteConfigKeys.PlayStoreLink).StringValue);
         Assert.False(RemoteConfigManager.GetValue("no_such_key").HasValue);
         Assert.Equal(0, RemoteConfigManager.GetValue("no_such_key").LongValue);
@@ -97,5 +97,61 @@ public class RemoteConfigTests
         Assert.False(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
         Assert.Equal("0.1.10", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
         Assert.Contains("FetchComplete was unsuccessful\nLastFetchStatus: Failure", CrashReporter.Lines);
+    }
+
+    static long Expiry(DateTime d) => d.Year * 10000L + d.Month * 100L + d.Day;
+
+    [Fact]
+    public async Task A_fresh_data_folder_gets_the_shipped_server_values_the_league_on_and_an_event_that_rolls_each_Monday()
+    {
+        using var world = new OnlineWorld(Utc.At(2026, 3, 11, 12)); // a Wednesday
+        await RemoteConfigManager.InitializeRemoteConfig();
+        Assert.True(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
+        Assert.Equal(Expiry(new DateTime(2026, 3, 16)), RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
+        long first = RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventCollectionID).LongValue;
+        int collections = Persistent.CreateFromAssets(PlatformPaths.AssetsPath).CollectionsData.Collections.Count;
+        Assert.InRange(first, 0, collections - 1);
+        // The in-code defaults stay as they are: only the server's own keys come from the shipped file.
+        Assert.Equal("0.1.10", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
+        Assert.Equal(0, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
+
+        // Sunday 23:59 UTC is still this event; Monday 00:00 serves the next collection and the next expiry.
+        world.Now = Utc.At(2026, 3, 15, 23, 59, 59);
+        await RemoteConfigManager.FetchDataAsync();
+        await Task.Yield();
+        Assert.Equal(first, RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventCollectionID).LongValue);
+        world.Now = Utc.At(2026, 3, 16, 0, 0, 30);
+        await RemoteConfigManager.FetchDataAsync();
+        Assert.Equal(Expiry(new DateTime(2026, 3, 23)), RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
+        Assert.Equal((first + 1) % collections, RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventCollectionID).LongValue);
+    }
+
+    [Fact]
+    public async Task The_data_folder_file_overrides_the_shipped_values_key_by_key()
+    {
+        using var world = new OnlineWorld(Utc.At(2026, 3, 11, 12));
+        world.ServerValues((RemoteConfigKeys.EnableLeaderboard, false), (RemoteConfigKeys.WeeklyEventCollectionID, 5L));
+        await RemoteConfigManager.InitializeRemoteConfig();
+        Assert.False(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
+        Assert.Equal(5, RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventCollectionID).LongValue);
+        Assert.Equal(Expiry(new DateTime(2026, 3, 16)), RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
+    }
+
+    [Theory]
+    [InlineData("{ not json", "config/remote_config.json")]
+    [InlineData("{\"WeeklyEventCollections\": [1, -2]}", "-2")]
+    [InlineData("{\"WeeklyEventCollections\": \"all\"}", "WeeklyEventCollections")]
+    [InlineData("{\"Values\": {\"leaderboard_EnableLeaderboard\": [true]}}", "leaderboard_EnableLeaderboard")]
+    public async Task A_damaged_shipped_file_is_a_failed_fetch_that_names_it(string text, string named)
+    {
+        using var world = new OnlineWorld();
+        var assets = Path.Combine(world.Folder, "assets");
+        Directory.CreateDirectory(Path.Combine(assets, "config"));
+        File.WriteAllText(Path.Combine(assets, ShippedRemoteValues.AssetFile), text);
+        var service = new LocalRemoteConfigService(() => world.Folder, LocalNetworkReachability.Device, () => world.Now, () => assets);
+        await service.FetchAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(RemoteConfigFetchStatus.Failure, service.LastFetchStatus);
+        Assert.Contains(DeveloperLog.Lines, l => l.Contains("config/remote_config.json") && l.Contains(named));
+        Assert.Null(service.GetValue(RemoteConfigKeys.EnableLeaderboard));
     }
 }

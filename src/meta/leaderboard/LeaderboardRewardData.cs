@@ -77,7 +77,7 @@ public class LeaderboardRewardData
                 placements += b - a + 1;
             }
             else
-                EditorLogger.Error("Invalid placement string \"" + row.placement + "\" in league " + row.leagueID + " of the prize table");
+                EditorLogger.Error("Invalid placement string");
         }
         Leagues = leagues;
         // One line for the whole table, not one bare number per row.
