@@ -195,3 +195,74 @@ public class LeaguePageTimeoutTests
         Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error loading the leaderboard: The league sent no answer for the cohort"));
     }
 }
+
+/// <summary>Joining the week: only a score the league took counts, and a prize earned before skipped weeks is still paid.</summary>
+public class LeagueJoinTests
+{
+    [Theory]
+    [InlineData("switch off")]
+    [InlineData("offline")]
+    [InlineData("call failed")]
+    public void A_score_that_never_reached_the_league_leaves_the_week_unjoined(string why)
+    {
+        using var f = new LeagueFixture(leaderboardOn: why != "switch off");
+        f.W.OpenMenu();
+        if (why == "offline") AuthManager.SignOut(); // no cloud user, nothing can be sent
+        if (why == "call failed")
+            f.Functions.Override = name => name == CloudFunctionsManager.UpdateScoreFunction ? throw new CallableFunctionException(CallableFunctionException.Internal, "down") : null;
+        var data = f.W.Hub.LeaderboardData;
+        var before = data.LastLoggedTime.ToString();
+        f.PlayLevel(300);
+        Assert.False(data.RegisteredScoreThisWeek());
+        Assert.False(data.PreviouslyParticipatedInLeaderboard);
+        Assert.Equal(before, data.LastLoggedTime.ToString());
+
+        if (why != "call failed") return;
+        f.ShowLeague();
+        Assert.Equal(LeaderboardPage.RegisterForLeaderboardText, f.Page.ErrorText.Text);
+        // The next level that gets through joins the week.
+        f.Functions.Override = null;
+        f.PlayLevel(300);
+        Assert.True(data.RegisteredScoreThisWeek());
+        f.ShowLeague();
+        Assert.False(f.Page.ErrorPanel.ActiveSelf);
+        Assert.Equal("Pebble League", f.Page.MyRankReadoutLeague.Text);
+    }
+
+    [Fact]
+    public void A_record_that_thinks_it_joined_but_has_no_entry_on_the_server_is_told_how_to_join()
+    {
+        using var f = new LeagueFixture();
+        f.W.OpenMenu();
+        var data = f.W.Hub.LeaderboardData;
+        data.LastLoggedTime = GameClock.LocalNowRecord(); // as an older build marked an unsent score
+        f.ShowLeague();
+        Assert.True(f.Page.ErrorPanel.ActiveSelf);
+        Assert.Equal(LeaderboardPage.RegisterForLeaderboardText, f.Page.ErrorText.Text);
+        Assert.Contains("Finish a level", f.Page.ErrorText.Text);
+        Assert.False(f.Page.LoadingSpinner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_prize_earned_before_two_skipped_weeks_is_paid_at_the_next_score()
+    {
+        using var f = new LeagueFixture();
+        f.W.OpenMenu();
+        var hub = f.W.Hub;
+        f.PlayLevel(LeagueServer.MaxLevelScore); // first place of the week
+        f.W.Now = f.W.Now.AddDays(21);            // two weeks away
+        int gems = hub.ResourcesData.Gems;
+        f.PlayLevel(10);
+        Assert.True(hub.LeaderboardData.LastWeekPrizeAvailable);
+        f.ShowLeague();
+        Assert.True(f.Page.RewardModal.IsOpen);
+        Assert.Equal("You placed <b><color=yellow>1st</color></b> in:", f.Page.RewardModal.RankTitleText.Text);
+        Assert.Equal("PEBBLE LEAGUE", f.Page.RewardModal.LeagueText.Text);
+        Assert.Equal(gems + 300, hub.ResourcesData.Gems);
+        Assert.False(hub.LeaderboardData.LastWeekPrizeAvailable);
+        f.Page.RewardModal.CloseModal();
+        f.ShowLeague();
+        Assert.False(f.Page.RewardModal.IsOpen); // paid once
+        Assert.Equal(gems + 300, hub.ResourcesData.Gems);
+    }
+}

@@ -161,6 +161,45 @@ public class SettingsTests
         Assert.Equal(gems, s.W.Hub.ResourcesData.Gems);
     }
 
+    [Theory]
+    [InlineData("cloud copy", "your saved progress could not be deleted (the cloud store is down)")]
+    [InlineData("league entry", "your league entry could not be deleted (the league server did not answer)")]
+    public void A_deletion_that_leaves_the_cloud_copy_or_the_league_entry_says_what_failed_and_keeps_the_account(string part, string told)
+    {
+        using var s = new SettingsWorld();
+        s.SignIn();
+        var hub = s.W.Hub;
+        hub.ResourcesData.GainGems(5000);
+        int gems = hub.ResourcesData.Gems;
+        var user = s.Auth.CurrentUser;
+        if (part == "cloud copy")
+            ((SqliteDocumentDatabase)CloudSave_V1.Database).BeforeOperation = op =>
+                op == "delete" ? Task.FromException(new IOException("the cloud store is down")) : Task.CompletedTask;
+        else
+            CloudFunctionsManager.Functions = new FailingDelete();
+        s.W.Host.Tap(s.S.Delete.GameObject);
+        s.W.Host.Tap(s.S.Popups.DeleteConfirm.GameObject);
+        s.RunUntilDone();
+        var done = s.S.Popups.DeleteDone;
+        Assert.True(done.IsOpen);
+        Assert.False(done.Succeeded);
+        Assert.Equal("Not Deleted", done.TitleText.Text);
+        Assert.Contains(told, done.Message.Text);
+        // The account stays, signed in, so the player can try again and nothing is left out of reach.
+        Assert.NotNull(s.Auth.CurrentUser);
+        Assert.Equal(user.UserId, s.Auth.CurrentUser.UserId);
+        Assert.Equal(gems, hub.ResourcesData.Gems);
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error deleting the account: ") && l.Contains(told));
+    }
+
+    sealed class FailingDelete : ICallableFunctions
+    {
+        public Task<object> CallAsync(string functionName, IReadOnlyDictionary<string, object> payload) =>
+            functionName == CloudFunctionsManager.DeleteUserDataFunction
+                ? Task.FromException<object>(new CallableFunctionException(CallableFunctionException.Internal, "down"))
+                : Task.FromResult<object>(new Dictionary<string, object>());
+    }
+
     [Fact]
     public void The_switches_show_the_stored_settings_and_save_the_players_changes()
     {

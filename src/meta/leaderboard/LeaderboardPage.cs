@@ -15,13 +15,17 @@ public static class LeaderboardPage
     /// <summary>Shown when a league file the game ships cannot be read.</summary>
     public const string LeagueDataDamagedText = "The league data on this device is damaged, so the league can't be shown. Reinstalling the game will mend it.";
 
-    /// <summary>Builds the page under <paramref name="page"/>, its popups on the menu's popup layer.</summary>
-    public static LeaderboardRenderer Build(MenuContext ctx, GameObject page)
+    /// <summary>
+    /// Builds the page under <paramref name="page"/>, its popups on the menu's popup layer, from the
+    /// league files of <paramref name="assetsFolder"/> (the installed assets unless given).
+    /// </summary>
+    public static LeaderboardRenderer Build(MenuContext ctx, GameObject page, string assetsFolder = null)
     {
+        assetsFolder ??= PlatformPaths.AssetsPath;
         string damaged = null;
-        var metadata = Read("the league list", () => LeaderboardMetadata.FromAssets(PlatformPaths.AssetsPath), new LeaderboardMetadata(), ref damaged);
+        var metadata = Read("the league list", () => LeaderboardMetadata.FromAssets(assetsFolder), new LeaderboardMetadata(), ref damaged);
         for (int i = 0; i < metadata.Metadata.Count; i++) metadata.LeagueTrophies.Add(MenuArt.Get("trophy_" + i, Theme.StarIcon));
-        var rewards = Read("the league prizes", () => LeaderboardRewardData.FromAssets(PlatformPaths.AssetsPath), new LeaderboardRewardData(), ref damaged);
+        var rewards = Read("the league prizes", () => LeaderboardRewardData.FromAssets(assetsFolder), new LeaderboardRewardData(), ref damaged);
         var renderer = new LeaderboardRenderer
         {
             Metadata = metadata,

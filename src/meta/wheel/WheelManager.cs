@@ -53,6 +53,8 @@ public sealed class WheelManager : Component
         SetAngle(0f);
         previousAngle = 0f;
         RefreshLevels();
+        // The day may have turned while the page was away.
+        if (!IsSpinning) SpinButton?.UpdateSpinButton();
         DailyRenewal.Renewed -= OnDayRenewed;
         DailyRenewal.Renewed += OnDayRenewed;
     }

@@ -47,13 +47,16 @@ public sealed class RivalRoster
     {
         using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(Path.Combine(assetsFolder, RivalsFile)));
         var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("Names", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new InvalidDataException("\"Names\" is missing or not a list of names");
         var names = new List<string>();
-        foreach (var n in root.GetProperty("Names").EnumerateArray())
+        foreach (var n in list.EnumerateArray())
         {
-            var name = n.GetString()?.Trim();
+            var name = n.ValueKind == JsonValueKind.String ? n.GetString().Trim() : null;
             if (!string.IsNullOrEmpty(name) && name.Length <= LeagueServer.MaxProfileNameLength) names.Add(name);
         }
-        int avatars = root.GetProperty("AvatarCount").GetInt32();
+        if (!root.TryGetProperty("AvatarCount", out var count) || count.ValueKind != JsonValueKind.Number || !count.TryGetInt32(out int avatars))
+            throw new InvalidDataException("\"AvatarCount\" is missing or not a whole number");
         if (avatars < 1 || avatars > MaxAvatarCount) throw new InvalidDataException($"\"AvatarCount\" is {avatars}, not 1 to {MaxAvatarCount}");
         return new RivalRoster(names, avatars);
     });
