@@ -35,7 +35,7 @@ public class CloudFunctionsTests
         var functions = new ScriptedFunctions();
         CloudFunctionsManager.Functions = functions;
         world.ServerValues((RemoteConfigKeys.EnableLeaderboard, false)); // the data folder's values switch the shipped league off
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
 
         Assert.False(await CloudFunctionsManager.Call_Leaderboard_UpdateScore(120));
         CloudFunctionsManager.Call_Leaderboard_UpdateProfile();
