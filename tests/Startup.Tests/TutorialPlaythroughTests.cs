@@ -53,9 +53,11 @@ public class TutorialPlaythroughTests : IDisposable
 
     /// <summary>When set, the player first does the wrong thing at every stage, then what the pointer asks.</summary>
     bool _mischief;
-    int _mischiefStages;
+    int _mischiefStages, _playControlTaps;
 
     static Vector2 At(GameObject o) => HeadlessHost.Center(o);
+
+    static readonly string[] PlayControls = { "Play", "EventPlay" };
 
     static bool Away(Vector2 p, Vector2? a, Vector2? b) =>
         (!a.HasValue || Vector2.Distance(p, a.Value) > 90) && (!b.HasValue || Vector2.Distance(p, b.Value) > 90);
@@ -72,11 +74,27 @@ public class TutorialPlaythroughTests : IDisposable
         int stage = Persistent.TUTORIAL_STAGE;
         string before = Board();
         var board = level.Board;
-        var taps = new List<Vector2>
+        // First the play controls where they show off the script (HE, BE), while nothing is picked
+        // up. No stem the script lets the player make is no word, so a clear control never shows.
+        var taps = new List<Vector2>();
+        foreach (var stem in level.View.StemViews)
+            if (stem.GameObject.ActiveInHierarchy)
+            {
+                Assert.False(stem.GameObject.Find("Clear")?.ActiveInHierarchy ?? false, $"stage {stage}: a clear control shows; board {Board()}");
+                foreach (var name in PlayControls)
+                {
+                    var control = stem.GameObject.Find(name);
+                    if (control == null || !control.ActiveInHierarchy) continue;
+                    _playControlTaps++;
+                    taps.Add(At(control));
+                }
+            }
+        int controls = taps.Count;
+        taps.AddRange(new[]
         {
             At(level.View.ScoreView.GameObject), At(board.WordsLeftText.GameObject), At(board.UndoButton),
             At(board.RedrawButton.GameObject), At(board.QuitButton.GameObject), At(board.EndLevelControl),
-        };
+        });
         foreach (var cell in level.View.FreecellViews) taps.Add(At(cell.GameObject));
         foreach (var point in level.View.TileRackView.TilePoints) taps.Add(At(point.GameObject));
         foreach (var stem in level.View.StemViews)
@@ -87,6 +105,10 @@ public class TutorialPlaythroughTests : IDisposable
                 TapAt(taps[k]);
                 _host.Step();
                 Assert.True(stage == Persistent.TUTORIAL_STAGE, $"stage {stage}: a tap at {taps[k]} moved the script on; board {Board()}");
+                // Tapping the spotlit word may pick up its last letter, which the next right move puts
+                // down; a play control picks up nothing, and nothing else is picked up.
+                Assert.False(level.Controller.HasSelectedTile && (k < controls || level.Controller.SelectedTileLocation != TileLocation.STEM),
+                    $"stage {stage}: a tap at {taps[k]} picked up a tile ({level.Controller.SelectedTileLocation} {level.Controller.SelectedTileIndex}); board {Board()}");
             }
         // A wrong tile dragged onto each stem, and the right one dragged somewhere it does not belong.
         foreach (var point in level.View.TileRackView.TilePoints)
@@ -248,6 +270,7 @@ public class TutorialPlaythroughTests : IDisposable
         _mischief = true;
         A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu();
         Assert.True(_mischiefStages >= 40, "mischief was tried at only " + _mischiefStages + " stages");
+        Assert.True(_playControlTaps > 0, "no play control showed off the script");
     }
 
     [Fact]

@@ -116,13 +116,13 @@ public static class TutorialSpotlights
         {
             Lift(stem.GameObject, phase, Plan.Of(plan.Stem, stem.Index));
             Guard(stem.GameObject, manager, view, TutorialHintGuard.PartKind.STEM, stem.Index);
-            // A lifted stem would lift its play controls with it: they stay under the overlay except
-            // at the stages that ask for the play.
+            // A lifted stem lifts its play controls with it: except at the stages that ask for the
+            // play they are held, greyed and taking their own taps, so none reaches the stem under them.
             var play = Plan.Of(plan.Play, stem.Index);
-            var hidden = every.FindAll(s => !play.Contains(s));
-            foreach (var control in new[] { stem._playButton, stem._eventPlayButton, stem._clearButton })
-                if (control != null)
-                    control.AddComponent(new TutorialSpotlighter { TutorialSequence = phase, actionType = TutorialSpotlightType.HIDE, sortOrder = 0, TutorialStages = new List<int>(hidden) });
+            // No stage asks for a clear.
+            if (manager != null)
+                foreach (var (control, usable) in new[] { (stem._playButton, play), (stem._eventPlayButton, play), (stem._clearButton, new List<int>()) })
+                    control?.AddComponent(new TutorialHeldControl { Manager = manager, UsableStages = new List<int>(usable) });
         }
         // A dragged tile rides above everything lifted, so it never slips under the overlay.
         if (board.DragLayer != null)
