@@ -1,8 +1,9 @@
 using System.Numerics;
 
 /// <summary>
-/// A new player's first minutes, headless: start-up from a fresh data folder, then the first three
-/// levels played only by doing what the tutorial's own pointers show, back to the menu each time.
+/// A new player's first minutes, headless: start-up from a fresh data folder, then the three
+/// tutorial levels, the menu steps between them and the books' steps, played only by doing what the
+/// tutorial's own pointers show, into the first level without a script.
 /// </summary>
 public class TutorialPlaythroughTests : IDisposable
 {
@@ -135,9 +136,38 @@ public class TutorialPlaythroughTests : IDisposable
         _mischiefStages++;
     }
 
+    /// <summary>
+    /// In the menu's steps, a tap on every control but the one the pointer shows: the tabs, the play
+    /// button, the other books, a page's buttons. None may move the script on or leave the menu.
+    /// </summary>
+    void MakeMenuMischief(TutorialStageManager manager, Vector2? from)
+    {
+        if (ActiveScene != StartupScenes.Menu) return;
+        int stage = Persistent.TUTORIAL_STAGE;
+        var phase = Persistent.TUTORIAL_SEQUENCE;
+        var lifted = manager.GameObject.GetComponent<MenuTutorialSpotlight>()?.Lifted;
+        var root = _host.World.Scenes.Active.Root;
+        var points = root.GetComponentsInChildren<Selectable>(false)
+            .Select(c => c.GameObject)
+            .Where(o => o.ActiveInHierarchy && !o.IsUnder(manager.GameObject) && (lifted == null || (!o.IsUnder(lifted) && !lifted.IsUnder(o))))
+            .Select(At).Where(p => Away(p, from, null)).ToList();
+        foreach (var p in points)
+        {
+            TapAt(p);
+            _host.Step();
+            Assert.True(ActiveScene == StartupScenes.Menu && phase == Persistent.TUTORIAL_SEQUENCE && stage == Persistent.TUTORIAL_STAGE,
+                $"{phase} stage {stage}: a tap at {p} moved the script on or left the menu (scene {ActiveScene}, {Persistent.TUTORIAL_SEQUENCE} stage {Persistent.TUTORIAL_STAGE})");
+        }
+        _host.Advance(0.5);
+        Assert.Equal(stage, Persistent.TUTORIAL_STAGE);
+        _menuMischiefStages++;
+    }
+
+    int _menuMischiefStages;
+
     /// <summary>When set, every stage's card and hand are checked against the score and the controls.</summary>
     bool _checkCover;
-    int _coverChecks, _reminderChecks, _handChecks;
+    int _coverChecks, _reminderChecks, _handChecks, _shownHands;
     bool _refillHeld;
 
     static Rect WorldRect(GameObject o)
@@ -162,7 +192,7 @@ public class TutorialPlaythroughTests : IDisposable
         var board = level.Board;
         var needed = new List<(string, GameObject)>
         {
-            ("score", level.View.ScoreView.GameObject), ("words counter", board.WordsLeftText.GameObject.Parent.Parent),
+            ("score", level.View.ScoreView.GameObject), ("words counter", board.WordsLeftText.GameObject.Parent),
             ("close", board.QuitButton.GameObject), ("undo", board.UndoButton), ("redraw", board.RedrawButton.GameObject),
             ("end", board.EndLevelControl),
         };
@@ -208,7 +238,16 @@ public class TutorialPlaythroughTests : IDisposable
             var hint = pointer.Current;
             var (from, to) = pointer.Route(hint);
             Assert.True(from.HasValue, $"stage {stage.GameObject.Name} points at nothing ({hint?.Kind} {hint?.Letter}); board {Board()}");
-            _log.Add($"{Persistent.TUTORIAL_SEQUENCE}:{Persistent.TUTORIAL_STAGE} {hint.Kind} {hint.Letter}");
+            _log.Add($"{Persistent.TUTORIAL_SEQUENCE}:{Persistent.TUTORIAL_STAGE} {hint.Kind} {hint.Letter}{hint.Target}");
+            // A card that explains a thing has its hand beside that thing, while its button moves on.
+            if (hint.Kind == "continue" && !string.IsNullOrEmpty(hint.Target))
+            {
+                _host.Advance(0.2);
+                var shown = pointer.Targets.Shown(hint.Target);
+                Assert.True(shown.HasValue && pointer.Hand.ActiveInHierarchy && Vector2.Distance(WorldRect(pointer.Hand).Center, shown.Value) < 150,
+                    $"stage {stage.GameObject.Name}: no hand beside the {hint.Target}");
+                _shownHands++;
+            }
             if (_checkCover) CheckNothingCovered(stage, pointer);
             // The first level's refill waits while its rack-is-empty card is up, and flies in once GAME is played.
             if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_1 && Persistent.TUTORIAL_STAGE == 9)
@@ -220,6 +259,7 @@ public class TutorialPlaythroughTests : IDisposable
             if (_mischief)
             {
                 MakeMischief(from, to);
+                MakeMenuMischief(manager, from);
                 (from, to) = pointer.Route(pointer.Current);
             }
             if (to.HasValue) _host.Drag(from.Value, to.Value, steps: 4);
@@ -268,23 +308,24 @@ public class TutorialPlaythroughTests : IDisposable
     public void A_player_who_does_the_wrong_thing_at_every_stage_cannot_leave_the_script()
     {
         _mischief = true;
-        A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu();
+        A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers();
         Assert.True(_mischiefStages >= 40, "mischief was tried at only " + _mischiefStages + " stages");
         Assert.True(_playControlTaps > 0, "no play control showed off the script");
+        Assert.True(_menuMischiefStages >= 10, "mischief was tried at only " + _menuMischiefStages + " menu stages");
     }
 
     [Fact]
     public void No_card_hand_or_reminder_covers_the_score_or_the_controls_at_any_stage()
     {
         _checkCover = true;
-        A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu();
+        A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers();
         Assert.True(_coverChecks > 300);
         Assert.True(_handChecks > 100, "hands checked " + _handChecks);
         Assert.True(_reminderChecks > 0, "the reminder was never seen");
     }
 
     [Fact]
-    public void A_new_player_plays_the_first_three_levels_by_the_pointers_and_ends_on_the_menu()
+    public void A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers()
     {
         _host.LoadScene(StartupScenes.Loading);
         StepUntil(() => StartupProcess.Instance?.TermsModal.IsOpen == true, 10, "the terms panel");
@@ -292,6 +333,7 @@ public class TutorialPlaythroughTests : IDisposable
 
         PlayTutorialLevel(TutorialSequence.LEVEL_1, new[] { "WORD", "GAME", "STAR" });
         Assert.True(_refillHeld, "stage 9 never came with a held refill");
+        Assert.Equal(1, _shownHands); // the words counter
         Assert.Equal(2, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
         FollowMenuTransition(TutorialSequence.LEVEL_1_TO_2_TRANSITION);
 
@@ -302,5 +344,25 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.Equal(TutorialSequence.COLLECTIONS, Persistent.TUTORIAL_SEQUENCE);
         Assert.Equal(4, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
         Assert.Equal(StartupScenes.Menu, ActiveScene);
+
+        // The tutorial's words were spelled in the first region's books, so the books' steps show.
+        var books = Persistent.Data.CollectionsData.Collections;
+        var spelled = books.SelectMany(c => c.CollectionWords.Where((w, i) => c.CollectionStates.list[i] == CollectionWordState.SPELLED)).ToList();
+        Assert.NotEmpty(spelled);
+        int gems = Persistent.Data.ResourcesData.Gems;
+        _host.Step();
+        var manager = LiveManager();
+        Assert.NotNull(manager);
+        FollowPointers(manager);
+        Assert.Equal(new[] { "menuTarget book", "menuTarget collect", "continue " }, _log.TakeLast(3).Select(l => l.Substring(l.IndexOf(' ') + 1)).ToArray());
+        Assert.Contains(books, c => c.CollectionStates.list.Contains(CollectionWordState.COLLECTED));
+        Assert.Equal(gems + CollectionWord.GemsPerWord, Persistent.Data.ResourcesData.Gems);
+
+        // Then the board is the player's: the next level has no script.
+        _host.Tap(_host.World.Scenes.Active.Root.GetComponentInChildren<PlayButton>().GameObject);
+        StepUntil(() => ActiveScene == StartupScenes.Level, 30, "the fourth level");
+        Assert.Equal(TutorialSequence.NONE, Persistent.TUTORIAL_SEQUENCE);
+        _host.Step();
+        Assert.Null(LiveManager());
     }
 }

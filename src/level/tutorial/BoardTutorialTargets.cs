@@ -4,8 +4,13 @@ using System.Numerics;
 public sealed class BoardTutorialTargets : ITutorialTargets
 {
     readonly CoreGameView _view;
+    readonly GameObject _wordsCounter;
 
-    public BoardTutorialTargets(CoreGameView view) { _view = view; }
+    /// <param name="wordsCounter">The number of words left, for hints that explain it.</param>
+    public BoardTutorialTargets(CoreGameView view, GameObject wordsCounter = null) { _view = view; _wordsCounter = wordsCounter; }
+
+    public Vector2? Shown(string name) =>
+        name == "wordsLeft" && _wordsCounter != null && _wordsCounter.ActiveInHierarchy ? _wordsCounter.Transform.WorldCenter : null;
 
     public Vector2? RackLetter(char letter)
     {

@@ -22,6 +22,8 @@ public interface ITutorialTargets
     Vector2? MenuPlay() => null;
     /// <summary>World centre of a named thing of the menu (menuTarget hints), or null.</summary>
     Vector2? MenuTarget(string name) => null;
+    /// <summary>World centre of a named thing a continue hint's hand shows (wordsLeft: the words counter), or null.</summary>
+    Vector2? Shown(string name) => null;
     /// <summary>World centre of the one thing an object hint points at (a popup's subject), or null.</summary>
     Vector2? Subject() => null;
 

@@ -31,7 +31,7 @@ public static class LevelTutorial
     /// <summary>Adds the overlays over everything already in the scene; the scripts only in the three tutorial levels.</summary>
     public static Parts Attach(Scene scene, LevelSceneParts level, string assetsFolder = null)
     {
-        var parts = new Parts { Targets = new BoardTutorialTargets(level.View) };
+        var parts = new Parts { Targets = new BoardTutorialTargets(level.View, level.Board.WordsLeftText?.GameObject) };
         var phase = Persistent.TUTORIAL_SEQUENCE;
         var root = scene.Root;
         var hintsOff = new List<GameObject>();

@@ -6,7 +6,7 @@ public sealed class TutorialHint
 {
     /// <summary>rackToStem, rackToFreecell, freecellToStem, stemToStem, play, menuPlay, menuTarget, continue, or object (a popup's subject).</summary>
     public string Kind { get; set; } = "";
-    /// <summary>The menu thing a menuTarget hint points at.</summary>
+    /// <summary>The menu thing a menuTarget hint points at, or the thing a continue hint's hand shows while its button moves on.</summary>
     public string Target { get; set; } = "";
     /// <summary>The letter to move (rack and freecell hints).</summary>
     public string Letter { get; set; } = "";

@@ -104,8 +104,11 @@ public sealed class TutorialPointer : Component
         if (Hand == null) return;
         var hint = Current;
         var (from, to) = Route(hint);
-        // A continue button is the only button on its card: no hand needs to hang over the board for it.
-        if (from == null || hint?.Kind == "continue")
+        // A continue button is the only button on its card: no hand needs to hang over the board for
+        // it, only over the thing the card explains, when it names one.
+        if (hint?.Kind == "continue")
+            (from, to) = (string.IsNullOrEmpty(hint.Target) ? null : Targets?.Shown(hint.Target), null);
+        if (from == null)
         {
             if (Hand.ActiveSelf) Hand.SetActive(false);
             _shown = null;
