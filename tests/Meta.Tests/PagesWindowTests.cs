@@ -71,4 +71,36 @@ public class PagesWindowTests
         menu.Collections.Page.SetupAndOpenCollectionPage("Farmyard");
         shots.Shoot("books-page-unfound-words", 0.3);
     }
+
+    [SkippableFact]
+    public void The_licence_page_ends_with_its_text_and_sign_out_asks_first()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var menuWindow = new MenuWindow();
+        var (w, shots) = (menuWindow.W, menuWindow.Shots);
+        AuthManager.InternetConnected = 2;
+        AuthManager.CloudAuthService = new LocalCloudAuthService(w.Folder);
+        var menu = w.OpenMenu();
+        var settings = menu.Settings;
+        w.Host.Tap(settings.HeaderButton.GameObject);
+        shots.Shoot("settings-signed-out-row", 0.4);
+        w.Host.Tap(settings.SignIn.GameObject);
+        w.Host.Advance(1);
+        shots.Shoot("settings-signed-in-row", 0.4);
+        w.Host.Tap(settings.SignOut.GameObject);
+        shots.Shoot("settings-sign-out-ask", 0.4);
+        Assert.True(settings.Popups.SignOutAsk.IsOpen);
+        w.Host.Tap(settings.Popups.SignOutCancel.GameObject);
+
+        w.Host.Tap(settings.Licences.GameObject);
+        shots.Shoot("settings-licence-top", 0.4);
+        var page = settings.Popups.Licence;
+        Assert.Contains("SCOWL", page.Text.Text);
+        Assert.DoesNotContain("debianized", page.Text.Text);
+        page.Scroll.VerticalNormalizedPosition = 0;
+        shots.Shoot("settings-licence-end", 0.2);
+        // The scroll ends with the text: what lies past the last line is only the margin.
+        float textHeight = page.Text.Layout().Size.Y;
+        Assert.InRange(page.Text.Transform.Height - textHeight, 0, LicencePage.BottomMargin + 1);
+    }
 }

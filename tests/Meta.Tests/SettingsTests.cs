@@ -88,10 +88,27 @@ public class SettingsTests
         Assert.True(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
         Assert.Equal(AuthManager.FirebaseID, s.W.Hub.PlayerInfo.FirebaseID);
 
+        // Sign Out asks first; keeping the account changes nothing.
         s.W.Host.Tap(s.S.SignOut.GameObject);
+        Assert.True(s.S.Popups.SignOutAsk.IsOpen);
+        Assert.True(AuthManager.FirebaseAuthenticated);
+        s.W.Host.Tap(s.S.Popups.SignOutCancel.GameObject);
+        Assert.False(s.S.Popups.SignOutAsk.IsOpen);
+        Assert.True(AuthManager.FirebaseAuthenticated);
+        var copyAt = s.S.CopyIds.Transform.WorldCenter;
+
+        s.W.Host.Tap(s.S.SignOut.GameObject);
+        s.W.Host.Tap(s.S.Popups.SignOutConfirm.GameObject);
+        Assert.False(s.S.Popups.SignOutAsk.IsOpen);
         Assert.False(AuthManager.FirebaseAuthenticated);
         Assert.True(s.S.SignIn.GameObject.ActiveSelf);
         Assert.False(s.S.Account.SignOutAndDeleteGroup.ActiveSelf);
+        s.W.Host.Step(); // the row is laid out again
+        // The copy button moves into the middle of the row: nothing is left where the two buttons were.
+        Assert.Equal(s.S.Account.SignOutAndDeleteGroup.Transform.Parent.WorldCenter.X, s.S.CopyIds.Transform.WorldCenter.X, 1);
+        Assert.NotEqual(copyAt.X, s.S.CopyIds.Transform.WorldCenter.X);
+        Assert.Equal(copyAt.Y, s.S.CopyIds.Transform.WorldCenter.Y, 1);
+        Assert.True(TabManager.CanChangeTabs == false); // the settings screen itself is still open
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public sealed class AccountSettingsManager : Component
     public DeleteConfirmationPanel DeleteConfirmationPanel;
     /// <summary>Asks before deleting; its confirm button runs <see cref="DeleteAccount"/>.</summary>
     public ModalPanel DeleteAskPanel;
+    /// <summary>Asks before signing out; its confirm button runs <see cref="SignOut"/>.</summary>
+    public ModalPanel SignOutAskPanel;
     /// <summary>The line under the title: signed in or not.</summary>
     public Label StatusText;
     /// <summary>The screen's own wait panel; the scene's registered one when not set.</summary>
@@ -69,9 +71,18 @@ public sealed class AccountSettingsManager : Component
         Initialize();
     }
 
-    /// <summary>The sign-out button (online only).</summary>
+    /// <summary>The sign-out button: asks first when there is a question panel.</summary>
+    public void AskSignOut()
+    {
+        if (!AuthManager.IsInternetConnected || Busy) return;
+        if (SignOutAskPanel != null) SignOutAskPanel.OpenModal();
+        else SignOut();
+    }
+
+    /// <summary>Signs out (online only); the question, if open, closes.</summary>
     public void SignOut()
     {
+        SignOutAskPanel?.CloseModal();
         if (!AuthManager.IsInternetConnected || Busy) return;
         AuthManager.SignOut();
         Initialize();

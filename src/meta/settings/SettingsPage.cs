@@ -6,7 +6,7 @@ using System.Numerics;
 /// </summary>
 public sealed class SettingsPage
 {
-    public static readonly Vector2 CardSize = new Vector2(1000, 1780);
+    public static readonly Vector2 CardSize = new Vector2(1000, 1700);
 
     public ModalPanel Screen;
     public Button HeaderButton;
@@ -52,41 +52,47 @@ public sealed class SettingsPage
         p.LoginRow = row.AddComponent(new PlatformLoginItem { Platform = DeviceFacts.PlatformName, SignInButton = p.SignIn.GameObject, LinkedText = linked });
         account.PlatformLoginItems.Add(p.LoginRow);
 
-        var group = MenuKit.Place(card, "SignOutAndDelete", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -795));
-        p.SignOut = MenuKit.Button(group, "SignOutButton", "Sign Out", new Vector2(0.5f, 0.5f), new Vector2(420, 96), Theme.InkSoft, account.SignOut, new Vector2(-230, 0));
-        p.Delete = MenuKit.Button(group, "DeleteButton", "Delete Account", new Vector2(0.5f, 0.5f), new Vector2(420, 96), Theme.Danger, account.AskDeleteAccount, new Vector2(230, 0));
+        // Sign Out, Delete Account and Copy Player ID share one row, laid out from the middle: signed
+        // out, the first two go and the copy button stands alone, with no gap left where they were.
+        var buttons = MenuKit.Place(card, "AccountButtons", new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -795));
+        buttons.AddComponent(new HorizontalLayoutGroup { Spacing = 15, ChildAlignment = TextAnchor.MiddleCenter });
+        var group = new GameObject("SignOutAndDelete", buttons);
+        group.Transform.SizeDelta = new Vector2(2 * 290 + 15, 96);
+        group.AddComponent(new HorizontalLayoutGroup { Spacing = 15, ChildAlignment = TextAnchor.MiddleCenter });
+        p.SignOut = MenuKit.Button(group, "SignOutButton", "Sign Out", new Vector2(0.5f, 0.5f), new Vector2(290, 96), Theme.InkSoft, account.AskSignOut);
+        p.Delete = MenuKit.Button(group, "DeleteButton", "Delete Account", new Vector2(0.5f, 0.5f), new Vector2(290, 96), Theme.Danger, account.AskDeleteAccount);
         account.SignOutAndDeleteGroup = group;
-        p.CopyIds = MenuKit.Button(card, "CopyIdButton", "Copy Player ID", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Warm, account.CopyUserIDToClipboard, new Vector2(-230, -905));
-        account.CopiedText = MenuKit.Text(MenuKit.Place(card, "Copied", new Vector2(0.5f, 1f), new Vector2(420, 80), new Vector2(230, -905)), "", Theme.BodySize, Theme.AccentDark, TextAnchor.MiddleCenter, true);
+        p.CopyIds = MenuKit.Button(buttons, "CopyIdButton", "Copy Player ID", new Vector2(0.5f, 0.5f), new Vector2(290, 96), Theme.Warm, account.CopyUserIDToClipboard);
+        account.CopiedText = MenuKit.Text(MenuKit.Place(card, "Copied", new Vector2(0.5f, 1f), new Vector2(900, 50), new Vector2(0, -875)), "", Theme.SmallSize + 2, Theme.AccentDark, TextAnchor.MiddleCenter, true);
         p.Account = account;
 
-        Heading(card, "Follow Us", -1030);
+        Heading(card, "Follow Us", -950);
         var social = card.AddComponent(new SocialLinker { InstagramUrl = links.Instagram, FacebookUrl = links.Facebook });
-        p.Instagram = MenuKit.Button(card, "InstagramButton", "Instagram", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, social.LinkToIG, new Vector2(-230, -1110));
-        p.Facebook = MenuKit.Button(card, "FacebookButton", "Facebook", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, social.LinkToFB, new Vector2(230, -1110));
+        p.Instagram = MenuKit.Button(card, "InstagramButton", "Instagram", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, social.LinkToIG, new Vector2(-230, -1030));
+        p.Facebook = MenuKit.Button(card, "FacebookButton", "Facebook", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, social.LinkToFB, new Vector2(230, -1030));
         (social.IGRewardBanner, social.IGRewardText) = RewardBadge(p.Instagram.GameObject);
         (social.FBRewardBanner, social.FBRewardText) = RewardBadge(p.Facebook.GameObject);
-        social.Feedback = Line(card, "SocialFeedback", -1180, Theme.Danger);
+        social.Feedback = Line(card, "SocialFeedback", -1100, Theme.Danger);
         p.Social = social;
 
-        Heading(card, "Help", -1250);
+        Heading(card, "Help", -1170);
         var help = card.AddComponent(new HelpShiftUtility { FallbackAddress = links.SupportEmail });
-        p.Questions = MenuKit.Button(card, "QuestionsButton", "Questions", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, help.OpenHelpShiftFAQ, new Vector2(-230, -1330));
-        p.Mail = MenuKit.Button(card, "MailButton", "E-mail Us", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, help.SendSupportEmail, new Vector2(230, -1330));
-        help.Feedback = Line(card, "HelpFeedback", -1400, Theme.InkSoft);
+        p.Questions = MenuKit.Button(card, "QuestionsButton", "Questions", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, help.OpenHelpShiftFAQ, new Vector2(-230, -1250));
+        p.Mail = MenuKit.Button(card, "MailButton", "E-mail Us", new Vector2(0.5f, 1f), new Vector2(420, 96), Theme.Accent, help.SendSupportEmail, new Vector2(230, -1250));
+        help.Feedback = Line(card, "HelpFeedback", -1320, Theme.InkSoft);
         p.Help = help;
 
-        Heading(card, "Legal", -1470);
+        Heading(card, "Legal", -1390);
         var legal = card.AddComponent(new LegalLinker { TermsUrl = links.TermsOfService, PrivacyUrl = links.PrivacyPolicy });
-        p.Terms = MenuKit.Button(card, "TermsButton", "Terms", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, legal.OpenTOS, new Vector2(-305, -1550));
-        p.Privacy = MenuKit.Button(card, "PrivacyButton", "Privacy", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, legal.OpenPP, new Vector2(0, -1550));
-        legal.Feedback = Line(card, "LegalFeedback", -1625, Theme.Danger);
+        p.Terms = MenuKit.Button(card, "TermsButton", "Terms", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, legal.OpenTOS, new Vector2(-305, -1470));
+        p.Privacy = MenuKit.Button(card, "PrivacyButton", "Privacy", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, legal.OpenPP, new Vector2(0, -1470));
+        legal.Feedback = Line(card, "LegalFeedback", -1545, Theme.Danger);
         p.Legal = legal;
         MenuKit.Text(MenuKit.Place(card, "Version", new Vector2(0.5f, 0f), new Vector2(900, 50), new Vector2(0, 40)),
             "Version " + AppVersion.Text, Theme.SmallSize, Theme.InkSoft);
 
         p.Popups = SettingsPopups.Build(ctx.Popups, account, legal);
-        p.Licences = MenuKit.Button(card, "LicencesButton", "Licences", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, p.Popups.Licence.OpenModal, new Vector2(305, -1550));
+        p.Licences = MenuKit.Button(card, "LicencesButton", "Licences", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, p.Popups.Licence.OpenModal, new Vector2(305, -1470));
         return p;
     }
 

@@ -4,11 +4,15 @@ using System.Numerics;
 /// <summary>The settings screen's popups: questions and answers, the licences, the deletion question and outcome, and the wait panel.</summary>
 public sealed class SettingsPopups
 {
-    public const string LicenceFile = "SCOWL-COPYRIGHT.txt";
+    /// <summary>The licence page as players read it (made from the word list's notices, SCOWL-COPYRIGHT.txt, kept beside it as shipped).</summary>
+    public const string LicenceFile = "Licences.txt";
 
     public SupportQuestionsPanel Questions;
-    public ModalPanel Licence;
+    public LicencePage Licence;
     public ModalPanel DeleteAsk;
+    public ModalPanel SignOutAsk;
+    public Button SignOutConfirm;
+    public Button SignOutCancel;
     public Button DeleteConfirm;
     public Button DeleteCancel;
     public DeleteConfirmationPanel DeleteDone;
@@ -22,14 +26,21 @@ public sealed class SettingsPopups
         HelpShiftManager.QuestionsPage = p.Questions;
         p.Licence = BuildLicence(layer, legal);
 
-        var ask = MenuDialog.Build(layer, "DeleteAskPopup", "Delete Account?", new Vector2(860, 760));
+        var ask = MenuDialog.Build(layer, "DeleteAskPopup", "Delete Account?", new Vector2(860, 760), closeButton: false);
         MenuKit.Text(MenuKit.Place(ask.Card, "Text", new Vector2(0.5f, 0.6f), new Vector2(740, 260)),
             "Your progress, gems and league entry are deleted from this device and from the cloud. This cannot be undone.", Theme.BodySize, Theme.Ink);
         p.DeleteAsk = ask.Root.AddComponent(new ModalPanel { _canvasGroup = ask.Group });
-        ask.Close.Clicked += p.DeleteAsk.CloseModal;
         p.DeleteCancel = MenuKit.Button(ask.Card, "CancelButton", "Keep It", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.DeleteAsk.CloseModal, new Vector2(-190, 110));
         p.DeleteConfirm = MenuKit.Button(ask.Card, "ConfirmButton", "Delete", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Danger, account.DeleteAccount, new Vector2(190, 110));
         account.DeleteAskPanel = p.DeleteAsk;
+
+        var signOut = MenuDialog.Build(layer, "SignOutAskPopup", "Sign Out?", new Vector2(860, 700), closeButton: false);
+        MenuKit.Text(MenuKit.Place(signOut.Card, "Text", new Vector2(0.5f, 0.6f), new Vector2(740, 240)),
+            "Your progress stays on this device, but it is no longer saved to the cloud until you sign in again.", Theme.BodySize, Theme.Ink);
+        p.SignOutAsk = signOut.Root.AddComponent(new ModalPanel { _canvasGroup = signOut.Group });
+        p.SignOutCancel = MenuKit.Button(signOut.Card, "CancelButton", "Stay Signed In", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.SignOutAsk.CloseModal, new Vector2(-190, 110));
+        p.SignOutConfirm = MenuKit.Button(signOut.Card, "ConfirmButton", "Sign Out", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.InkSoft, account.SignOut, new Vector2(190, 110));
+        account.SignOutAskPanel = p.SignOutAsk;
 
         var done = MenuDialog.Build(layer, "DeleteConfirmationPopup", "Account Deleted", new Vector2(860, 720), closeButton: false);
         var message = MenuKit.Text(MenuKit.Place(done.Card, "Text", new Vector2(0.5f, 0.58f), new Vector2(740, 300)), "", Theme.BodySize, Theme.Ink);
@@ -70,32 +81,30 @@ public sealed class SettingsPopups
         return panel;
     }
 
-    static ModalPanel BuildLicence(GameObject layer, LegalLinker legal)
+    static LicencePage BuildLicence(GameObject layer, LegalLinker legal)
     {
-        var d = MenuDialog.Build(layer, "LicencePopup", "Licences", new Vector2(980, 1600));
+        // As large as the settings card and over it, so the settings' own close button is not shown beside this one.
+        var d = MenuDialog.Build(layer, "LicencePopup", "Licences", SettingsPage.CardSize);
         var viewport = MenuKit.Inset(d.Card, "Text", 50, 40, 40, 170);
         var content = new GameObject("Content", viewport);
         content.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = new Vector2(0, 400);
         string text;
-        try { text = File.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, LicenceFile)).Replace("\r\n", "\n").Replace("\t", "    "); }
+        try { text = File.ReadAllText(Path.Combine(PlatformPaths.AssetsPath, LicenceFile)).Replace("\r\n", "\n").Replace("\t", "    ").TrimEnd(); }
         catch (Exception e)
         {
             EditorLogger.Error("Error reading the licence text: " + e.Message);
             text = "The licence text could not be read.";
         }
-        // Fixed-size text in a tall box: the list scrolls instead of shrinking the letters.
-        float lines = 0;
-        foreach (var line in text.Split('\n')) lines += Math.Max(1, MathF.Ceiling(line.Length / 56f));
-        content.Transform.SizeDelta = new Vector2(0, lines * 34 * 1.2f + 40);
         var label = content.AddComponent(new Label
         {
-            Text = "", FontSize = 28, Color = Theme.Ink, Alignment = TextAnchor.UpperLeft, WordWrap = true, Glyphs = Theme.Glyphs, AutoSize = false,
+            Text = "", FontSize = 30, Color = Theme.Ink, Alignment = TextAnchor.UpperLeft, WordWrap = true, Glyphs = Theme.Glyphs, AutoSize = false,
         });
-        viewport.AddComponent(new ScrollView { Content = content.Transform });
+        var scroll = viewport.AddComponent(new ScrollView { Content = content.Transform });
         legal.LicenseText = text;
         legal.LicenseTextBox = label;
-        var panel = d.Root.AddComponent(new ModalPanel { _canvasGroup = d.Group });
+        var panel = d.Root.AddComponent(new LicencePage { _canvasGroup = d.Group, Text = label, Scroll = scroll });
         d.Close.Clicked += panel.CloseModal;
         return panel;
     }
