@@ -48,6 +48,7 @@ public abstract class MenuBenchBase
         _window = new WindowHost(_world, log: _ => { });
         _frame = _window.Frame;
         _world.Time.TargetFrameRate = 0; // uncapped: measure what a frame costs
+        _window.SkipUnchangedFrames = false; // and draw it, changed or not
         Ready();
     }
 

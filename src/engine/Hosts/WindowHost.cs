@@ -28,6 +28,16 @@ public sealed class WindowHost : IDisposable
     private string _screenshotPath;
     private int _appliedFps = int.MinValue;
     private Vector2 _lastMouse = new(float.NaN);
+    private double _frameStart = double.NaN, _lastDrawn;
+    private bool _forceDraw;
+    private int _maskFrames;
+    // Most frames drawn in a row only so shapes can take their masks.
+    private const int MaskFrames = 4;
+    private Viewport _drawnViewport;
+    /// <summary>Longest a window goes without drawing, even when nothing changes.</summary>
+    public const double RefreshSeconds = 1.0;
+    // Frame time of an undrawn frame when the frame rate is uncapped: still polls input at 240 a second.
+    private const double IdleFrameSeconds = 1.0 / 240;
 
     /// <summary>Whether an X11 or Wayland display is there to open a window on.</summary>
     public static bool HasDisplay =>
@@ -92,7 +102,7 @@ public sealed class WindowHost : IDisposable
         set
         {
             // The kept picture holds the bars too.
-            if (value != _barColor) _staticLayer.Invalidate();
+            if (value != _barColor) { _staticLayer.Invalidate(); _forceDraw = true; }
             _barColor = value;
         }
     }
@@ -101,8 +111,24 @@ public sealed class WindowHost : IDisposable
     /// <summary>Whether the user asked to close the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
+    /// <summary>Writes a PNG of the next frame to <paramref name="path"/>; that frame is drawn even if nothing changed.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>
+    /// Whether a frame whose calls are exactly those the window already shows is left undrawn (on by
+    /// default): input, the clock, routines and tweens still run, and the first change is drawn.
+    /// Off draws and presents every frame.
+    /// </summary>
+    public bool SkipUnchangedFrames { get; set; } = true;
+    /// <summary>Whether the last <see cref="Frame"/> drew and presented a picture.</summary>
+    public bool LastFrameDrawn { get; private set; }
+    /// <summary>Frames drawn and presented since the window opened.</summary>
+    public long DrawnFrames { get; private set; }
+    /// <summary>Frames left undrawn because nothing in them changed.</summary>
+    public long SkippedFrames { get; private set; }
+
+    /// <summary>Has the next frame drawn whatever it records (for a change the recorded calls cannot show).</summary>
+    public void Redraw() => _forceDraw = true;
 
     /// <summary>Runs frames until the window closes.</summary>
     public void Run()
@@ -110,7 +136,7 @@ public sealed class WindowHost : IDisposable
         while (!ShouldClose) Frame();
     }
 
-    /// <summary>One frame: input, update, draw (and a requested screenshot).</summary>
+    /// <summary>One frame: input, update, then draw (and a requested screenshot) unless nothing changed.</summary>
     public void Frame()
     {
         if (World.Time.TargetFrameRate != _appliedFps)
@@ -119,38 +145,81 @@ public sealed class WindowHost : IDisposable
             Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
         }
         TakeAudio();
+        // Timed here rather than by Raylib, which times only the frames it draws.
+        double now = Raylib.GetTime();
+        double delta = double.IsNaN(_frameStart) ? 0 : now - _frameStart;
+        _frameStart = now;
         var vp = Viewport;
-        World.HasFocus = Raylib.IsWindowFocused();
+        bool focus = Raylib.IsWindowFocused();
+        if (focus != World.HasFocus) _forceDraw = true;
+        World.HasFocus = focus;
         PollInput(vp);
-        World.RunFrame(Raylib.GetFrameTime());
+        World.RunFrame(delta);
         World.Audio.Update();
+        // Shapes drawn tessellated last frame get their masks in this one: drawn a few more frames, so the
+        // picture left standing is the one every later frame would show.
+        if (_renderer.TakeShapeMisses() > 0 && _maskFrames++ < MaskFrames) _forceDraw = true;
+        _renderer.BeginFrame(vp);
+        if (_renderer.UploadReadAhead()) _forceDraw = true;
+        SceneDrawer.Record(World, _staticLayer, _renderer);
+        if (!MustDraw(vp, now))
+        {
+            _staticLayer.SkipFrame();
+            _renderer.EndFrame();
+            LastFrameDrawn = false;
+            SkippedFrames++;
+            WaitForNextFrame(now);
+            Raylib.PollInputEvents();
+            return;
+        }
+        if (!_forceDraw) _maskFrames = 0;
+        _forceDraw = false;
+        _drawnViewport = vp;
+        _lastDrawn = now;
+        LastFrameDrawn = true;
+        DrawnFrames++;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color((byte)(BarColor.R * 255), (byte)(BarColor.G * 255), (byte)(BarColor.B * 255), (byte)255));
-        _renderer.BeginFrame(vp);
-        _renderer.UploadReadAhead();
-        SceneDrawer.Draw(World, _renderer, _staticLayer);
+        _staticLayer.EndFrame();
         _renderer.EndFrame();
-        if (_screenshotPath != null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            // Written beside its place, then moved in whole: a reader (or another run shooting into the
-            // same folder) never meets half a picture.
-            var path = _screenshotPath;
-            var partial = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".",
-                "." + Path.GetFileNameWithoutExtension(path) + "-" + Environment.ProcessId + Path.GetExtension(path));
-            Raylib.ExportImage(image, partial);
-            Raylib.UnloadImage(image);
-            _screenshotPath = null;
-            try { if (File.Exists(partial)) File.Move(partial, path, overwrite: true); }
-            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-            {
-                try { File.Delete(partial); } catch (Exception) { }
-            }
-        }
+        if (_screenshotPath != null) TakeScreenshot();
         Raylib.EndDrawing();
         // The audio device opens on a worker once the first frame is up; the world stays silent until then.
         _audioOpening ??= Task.Run(() => RaylibAudioOutput.TryOpen(quiet: !_verbose));
+    }
+
+    // A frame is drawn when what it would show differs from what the window shows, when a screenshot
+    // wants a fresh picture, and at least every RefreshSeconds in case the window's pixels were lost
+    // (a window manager without a compositor does not keep them when the window is covered).
+    private bool MustDraw(Viewport vp, double now) =>
+        !SkipUnchangedFrames || _forceDraw || _screenshotPath != null || DrawnFrames == 0 || vp != _drawnViewport
+        || now - _lastDrawn >= RefreshSeconds || Raylib.IsWindowResized() || !_staticLayer.SameAsLastFrame();
+
+    // An undrawn frame has no present to pace it: sleep out the rest of its frame time.
+    private void WaitForNextFrame(double frameStart)
+    {
+        double frame = _appliedFps > 0 ? 1.0 / _appliedFps : IdleFrameSeconds;
+        double left = frame - (Raylib.GetTime() - frameStart);
+        if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    private void TakeScreenshot()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        // Written beside its place, then moved in whole: a reader (or another run shooting into the
+        // same folder) never meets half a picture.
+        var path = _screenshotPath;
+        var partial = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".",
+            "." + Path.GetFileNameWithoutExtension(path) + "-" + Environment.ProcessId + Path.GetExtension(path));
+        Raylib.ExportImage(image, partial);
+        Raylib.UnloadImage(image);
+        _screenshotPath = null;
+        try { if (File.Exists(partial)) File.Move(partial, path, overwrite: true); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            try { File.Delete(partial); } catch (Exception) { }
+        }
     }
 
     private void TakeAudio(bool wait = false)

@@ -22,6 +22,12 @@ public sealed partial class RaylibRenderer
     /// <summary>Masks the shape atlas holds (for tests and benches).</summary>
     public int CachedShapes => _shapes.Count;
 
+    /// <summary>
+    /// Answers how many shapes were drawn tessellated for want of a mask since the last call; their masks
+    /// come a frame or two later, and only a drawn frame shows them.
+    /// </summary>
+    public int TakeShapeMisses() => _shapes.TakeMisses();
+
     private void SetPixelScale(Matrix3x2 m)
     {
         _matrix = m;

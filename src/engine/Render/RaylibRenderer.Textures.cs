@@ -15,11 +15,14 @@ public sealed partial class RaylibRenderer
     /// Uploads pictures whose pixels were read ahead (see <see cref="TextureHandle.Prefetch"/>), within
     /// a small time budget a frame, so the frame that first shows them does not pay for it.
     /// </summary>
-    public void UploadReadAhead()
+    /// <returns>Whether any picture went up (or failed) in this call.</returns>
+    public bool UploadReadAhead()
     {
+        bool any = false;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadAheadBudgetMs && TextureHandle.TryTakeReadAhead(out var h))
-            if (h.RendererState == null && !h.Failed) TryUpload(h, out _);
+            if (h.RendererState == null && !h.Failed) { TryUpload(h, out _); any = true; }
+        return any;
     }
 
     /// <inheritdoc/>

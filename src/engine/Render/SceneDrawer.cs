@@ -9,14 +9,26 @@ public static class SceneDrawer
     /// </summary>
     public static void Draw(World world, IRenderer renderer, StaticLayer layer = null)
     {
-        world.DrawList.Build();
         if (layer != null && renderer is ILayeredRenderer target)
         {
-            layer.BeginFrame(target);
-            DrawItems(world, layer, layer);
+            Record(world, layer, target);
             layer.EndFrame();
+            return;
         }
-        else DrawItems(world, renderer, null);
+        world.DrawList.Build();
+        DrawItems(world, renderer, null);
+    }
+
+    /// <summary>
+    /// Builds the draw order and records every visible graphic's calls into <paramref name="layer"/>
+    /// without drawing them: the caller then draws them with <see cref="StaticLayer.EndFrame"/>, or
+    /// drops them with <see cref="StaticLayer.SkipFrame"/> when they are the calls the window already shows.
+    /// </summary>
+    public static void Record(World world, StaticLayer layer, ILayeredRenderer target)
+    {
+        world.DrawList.Build();
+        layer.BeginFrame(target);
+        DrawItems(world, layer, layer);
     }
 
     private static void DrawItems(World world, IRenderer renderer, StaticLayer layer)

@@ -70,7 +70,19 @@ internal sealed unsafe class ShapeAtlas : IDisposable
         if (key.W < 1 || key.H < 1 || key.W > MaxShape || key.H > MaxShape) return false;
         if (!_missed.TryGetValue(key, out int first)) _missed.Add(key, _frame);
         else if (first != _frame) _wanted.Add(key);
+        Misses++;
         return false;
+    }
+
+    /// <summary>Shapes drawn tessellated for want of a mask since the last <see cref="TakeMisses"/>.</summary>
+    public int Misses { get; private set; }
+
+    /// <summary>Answers <see cref="Misses"/> and starts counting again.</summary>
+    public int TakeMisses()
+    {
+        int n = Misses;
+        Misses = 0;
+        return n;
     }
 
     /// <summary>

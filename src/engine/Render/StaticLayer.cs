@@ -42,7 +42,8 @@ public sealed class StaticLayer : IRenderer
     }
 
     private DrawCommand[] _commands = new DrawCommand[256], _previous = new DrawCommand[256];
-    private int _count;
+    private int _count, _previousCount = -1;
+    private bool _unsettled;
     private List<Vector2> _points = new(), _previousPoints = new();
     private readonly List<Run> _runs = new();
     private readonly Dictionary<Graphic, Seen> _seen = new(ReferenceEqualityComparer.Instance);
@@ -84,6 +85,7 @@ public sealed class StaticLayer : IRenderer
     {
         _target = target ?? throw new ArgumentNullException(nameof(target));
         _count = 0;
+        _unsettled = false;
         _points.Clear();
         _runs.Clear();
         _transform = Matrix3x2.Identity;
@@ -137,10 +139,38 @@ public sealed class StaticLayer : IRenderer
         else Draw(FrameKind.Direct);
 
         (_layer, _lastLayer) = (_lastLayer, _layer);
+        _previousCount = _count;
         (_commands, _previous) = (_previous, _commands);
         (_points, _previousPoints) = (_previousPoints, _points);
         _target = null;
     }
+
+    /// <summary>
+    /// Whether the frame recorded since <see cref="BeginFrame"/> makes exactly the calls of the last
+    /// frame drawn, with every picture in it settled: drawing it would change no pixel.
+    /// </summary>
+    public bool SameAsLastFrame()
+    {
+        if (_unsettled || _count != _previousCount) return false;
+        var now = _commands.AsSpan(0, _count);
+        var before = _previous.AsSpan(0, _count);
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var a = ref now[i];
+            ref readonly var b = ref before[i];
+            if (!a.SameAs(b)) return false;
+            if (a.Op == DrawOp.DrawPolyline
+                && !CollectionsMarshal.AsSpan(_points).Slice(a.First, a.Count).SequenceEqual(CollectionsMarshal.AsSpan(_previousPoints).Slice(b.First, b.Count)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Drops the frame recorded since <see cref="BeginFrame"/> undrawn (the window keeps showing the
+    /// last one). The graphics' settling counts wait for the next drawn frame.
+    /// </summary>
+    public void SkipFrame() => _target = null;
 
     private void Draw(FrameKind kind)
     {
@@ -350,7 +380,7 @@ public sealed class StaticLayer : IRenderer
         ref var d = ref Add(DrawOp.DrawImage);
         d.Ref = image; d.Rect = rect; d.Color = tint;
         // A picture still loading draws nothing now and something later for the same call.
-        if (image != null && !_target.IsSettled(image)) CollectionsMarshal.AsSpan(_runs)[^1].Settled = false;
+        if (image != null && !_target.IsSettled(image)) { CollectionsMarshal.AsSpan(_runs)[^1].Settled = false; _unsettled = true; }
         Cover(rect);
     }
 
