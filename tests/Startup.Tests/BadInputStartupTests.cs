@@ -94,6 +94,25 @@ public class BadInputStartupTests
         }
     }
 
+    [Fact]
+    public void A_tutorial_script_whose_stages_miss_the_boards_gates_stops_start_up_naming_the_stage()
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var assets = AssetCopy.Make(world.Folder);
+        // The first level's welcome card gone: Play GAME leaves the stage at which the refill waits.
+        var path = Path.Combine(assets, TutorialScript.FileName);
+        var script = JsonNode.Parse(File.ReadAllText(path)).AsObject();
+        script["phases"]["LEVEL_1"].AsArray().RemoveAt(0);
+        File.WriteAllText(path, script.ToJsonString());
+        var d = new StartupDriver(new FreshAssets { AssetsFolder = assets });
+        RunToEnd(d);
+        Assert.Equal(StartupStep.Failed, d.Sequence.Step);
+        Assert.Equal("A game file is damaged", d.Screen.Message.Title);
+        Assert.Contains(TutorialScript.FileName, d.Screen.Message.Body);
+        Assert.Contains("LEVEL_1 stage 9", d.Screen.Message.Body);
+    }
+
     [Theory]
     [InlineData("LetterSet.json")]
     [InlineData("config/regions.json")]

@@ -138,7 +138,7 @@ public partial class CoreGameView : Component, IGameView
         UndoInteractable = true;
         char letter = _tileRackView.ClearTile(rackIndex);
         _freecellViews[freecellIndex].SetTile(letter);
-        if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_2 && (Persistent.TUTORIAL_STAGE == 6 || Persistent.TUTORIAL_STAGE == 7))
+        if (BoardTutorial.RackToFreecellSteps(Persistent.TUTORIAL_SEQUENCE, Persistent.TUTORIAL_STAGE))
             TutorialProgress?.Invoke(true);
     }
 
@@ -150,7 +150,7 @@ public partial class CoreGameView : Component, IGameView
         char letter = _freecellViews[freecellIndex].ClearTile();
         _stemViews[stemIndex].AddLetter(letter, AddedLetterBonus(stemState));
         RefreshStem(_stemViews[stemIndex], stemState);
-        if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_2 && (Persistent.TUTORIAL_STAGE == 9 || Persistent.TUTORIAL_STAGE == 10))
+        if (BoardTutorial.FreecellToStemSteps(Persistent.TUTORIAL_SEQUENCE, Persistent.TUTORIAL_STAGE))
             TutorialProgress?.Invoke(false);
     }
 
@@ -199,7 +199,7 @@ public partial class CoreGameView : Component, IGameView
         RefreshStem(_stemViews[stemIndex1], originState);
         _stemViews[stemIndex2].AddLetter(letter, AddedLetterBonus(destinationState));
         RefreshStem(_stemViews[stemIndex2], destinationState);
-        if (stemIndex1 == 1 && stemIndex2 == 0 && Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_3 && Persistent.TUTORIAL_STAGE == 5)
+        if (BoardTutorial.StemToStemSteps(Persistent.TUTORIAL_SEQUENCE, Persistent.TUTORIAL_STAGE, stemIndex1, stemIndex2))
             TutorialProgress?.Invoke(true);
     }
 

@@ -96,7 +96,7 @@ public class TileRackView : Component
                 .OnComplete(() => { BoardFeedback.LetterClick(); BoardFeedback.Tile(); }));
         }
         LastRerack = seq;
-        if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_1 && Persistent.TUTORIAL_STAGE == 9)
+        if (BoardTutorial.RefillWaits(Persistent.TUTORIAL_SEQUENCE, Persistent.TUTORIAL_STAGE))
             StartRoutine(RerackTilesDelayRoutine(seq));
         else seq.Play();
     }

@@ -178,16 +178,13 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
         yield return null;
     }
 
-    private bool TutorialLocksTapsAndDrags =>
-        Index == 0 && Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_3 && Persistent.TUTORIAL_STAGE == 5;
-    private bool TutorialLocksDrops =>
-        Index == 1 && Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_3 && Persistent.TUTORIAL_STAGE == 5;
+    private bool TutorialLocksTapsAndDrags => BoardTutorial.StemLocksTaps(Persistent.TUTORIAL_SEQUENCE, Persistent.TUTORIAL_STAGE, Index);
+    private bool TutorialLocksDrops => BoardTutorial.StemLocksDrops(Persistent.TUTORIAL_SEQUENCE, Persistent.TUTORIAL_STAGE, Index);
 
     /// <summary>Bound to the play controls.</summary>
     public void OnTapPlayWord()
     {
-        var seq = Persistent.TUTORIAL_SEQUENCE;
-        if (seq == TutorialSequence.LEVEL_1 || seq == TutorialSequence.LEVEL_2 || seq == TutorialSequence.LEVEL_3)
+        if (BoardTutorial.PlaySteps(Persistent.TUTORIAL_SEQUENCE))
             CoreGameView.TutorialProgressWithDelay?.Invoke(1f);
         EditorLogger.Log(string.Format("Tapped play word {0}", Index));
         GameView?.OnPlayWordButtonTapped?.Invoke(Index);

@@ -15,7 +15,7 @@ public static class ConfigurationCheck
             var problem = letters.Problem();
             if (problem != null) throw new InvalidDataException(problem);
         });
-        Check(assetsFolder, TutorialScript.FileName, path => TutorialScript.Read(path));
+        Check(assetsFolder, TutorialScript.FileName, path => TutorialScriptCheck.Check(TutorialScript.Read(path)));
         Check(assetsFolder, NameFilters.AssetFile, path => NameFilters.Read(path));
     }
 
