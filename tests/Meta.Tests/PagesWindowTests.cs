@@ -103,4 +103,48 @@ public class PagesWindowTests
         float textHeight = page.Text.Layout().Size.Y;
         Assert.InRange(page.Text.Transform.Height - textHeight, 0, LicencePage.BottomMargin + 1);
     }
+
+    sealed class NoOpener : IUrlOpener
+    {
+        public void Open(string url) => throw new System.ComponentModel.Win32Exception("no program to open links");
+    }
+
+    [SkippableFact]
+    public void With_no_program_to_open_links_the_address_shows_with_a_copy_button()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        LinkOpener.Opener = new NoOpener();
+        ForceUpdateModal.Opener = new NoOpener();
+        try
+        {
+            using var menuWindow = new MenuWindow();
+            var (w, shots) = (menuWindow.W, menuWindow.Shots);
+            var menu = w.OpenMenu();
+            w.Host.Tap(menu.Settings.HeaderButton.GameObject);
+            w.Host.Advance(0.3);
+            w.Host.Tap(menu.Settings.Terms.GameObject);
+            shots.Shoot("link-fallback-page", 0.4);
+            var fallback = menu.Settings.Popups.LinkFallback;
+            w.Host.Tap(fallback.CopyButton.GameObject);
+            shots.Shoot("link-fallback-copied", 0.1);
+            Assert.Equal(menu.Settings.Legal.TermsUrl, w.Host.World.Clipboard.GetText());
+            fallback.CloseModal();
+            w.Host.Tap(menu.Settings.Mail.GameObject);
+            shots.Shoot("link-fallback-mail", 0.4);
+            fallback.CloseModal();
+            menu.Settings.Screen.CloseModal();
+
+            var update = menu.Root.GetComponentInChildren<ForceUpdateModal>(true);
+            update.GameObject.SetAsLastSibling();
+            update.OpenModal();
+            w.Host.Tap(update.UpdateButton.GameObject);
+            shots.Shoot("update-no-opener", 0.4);
+            Assert.True(update.CopyButton.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            LinkOpener.Reset();
+            ForceUpdateModal.Opener = new DesktopUrlOpener();
+        }
+    }
 }

@@ -269,6 +269,34 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Every_shipped_link_is_on_the_one_placeholder_domain_and_names_no_outside_account()
+    {
+        var links = SettingsLinks.Load(PlatformPaths.AssetsPath);
+        foreach (var url in new[] { links.TermsOfService, links.PrivacyPolicy, links.Download, links.Instagram, links.Facebook, ForceUpdateModal.MakerWebSite })
+            Assert.Equal("tavlora.example", new Uri(url).Host);
+        Assert.EndsWith("@tavlora.example", links.SupportEmail);
+    }
+
+    [Theory]
+    [InlineData("terms")]
+    [InlineData("privacy")]
+    [InlineData("mail")]
+    public void With_no_program_to_open_a_link_the_address_is_shown_to_copy(string which)
+    {
+        using var s = new SettingsWorld();
+        s.Opener.Fail = true;
+        var button = which == "terms" ? s.S.Terms : which == "privacy" ? s.S.Privacy : s.S.Mail;
+        s.W.Host.Tap(button.GameObject);
+        var fallback = s.S.Popups.LinkFallback;
+        Assert.True(fallback.IsOpen);
+        string expected = which == "terms" ? s.S.Legal.TermsUrl : which == "privacy" ? s.S.Legal.PrivacyUrl : s.S.Help.FallbackAddress;
+        Assert.Equal(expected, fallback.Address.Text);
+        Assert.Equal(which == "mail" ? LinkFallbackPanel.MailTitle : LinkFallbackPanel.PageTitle, fallback.TitleText.Text);
+        s.W.Host.Tap(fallback.CopyButton.GameObject);
+        Assert.Equal(expected, s.W.Host.World.Clipboard.GetText());
+    }
+
+    [Fact]
     public void The_shipped_links_are_https_and_a_links_file_with_another_scheme_is_refused()
     {
         var links = SettingsLinks.Load(PlatformPaths.AssetsPath);
@@ -296,6 +324,15 @@ public class SettingsTests
         Assert.Equal(gems, s.W.Hub.ResourcesData.Gems);
         Assert.Equal("The page could not be opened.", s.S.Social.Feedback.Text);
         Assert.True(s.S.Social.IGRewardBanner.ActiveSelf);
+        var fallback = s.S.Popups.LinkFallback;
+        Assert.True(fallback.IsOpen); // the address to copy, since nothing here opens it
+        Assert.Equal(s.S.Social.InstagramUrl, fallback.Address.Text);
+        s.W.Host.Tap(fallback.CopyButton.GameObject);
+        Assert.Equal(s.S.Social.InstagramUrl, s.W.Host.World.Clipboard.GetText());
+        Assert.Equal("Copied!", fallback.Copied.Text);
+        fallback.CloseModal();
+        Assert.True(s.S.Screen.IsOpen);
+        Assert.False(TabManager.CanChangeTabs); // the settings screen still holds the tabs
 
         s.Opener.Fail = false;
         s.W.Host.Tap(s.S.Instagram.GameObject);
@@ -303,7 +340,8 @@ public class SettingsTests
         Assert.Equal(gems + 100, s.W.Hub.ResourcesData.Gems);
         Assert.False(s.S.Social.IGRewardBanner.ActiveSelf);
         Assert.True(s.S.Social.FBRewardBanner.ActiveSelf);
-        Assert.Equal(new[] { "https://www.instagram.com/tavlora.game", "https://www.instagram.com/tavlora.game" }, s.Opener.Links);
+        Assert.Equal(new[] { s.S.Social.InstagramUrl, s.S.Social.InstagramUrl }, s.Opener.Links);
+        Assert.False(fallback.IsOpen);
         Assert.Equal("+100<sprite=0>", s.S.Social.FBRewardText.Text);
     }
 

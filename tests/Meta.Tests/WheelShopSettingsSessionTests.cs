@@ -64,7 +64,7 @@ public class WheelShopSettingsSessionTests
             w.Host.Tap(menu.Settings.Facebook.GameObject);
             w.Host.Tap(menu.Settings.Screen.GameObject.Find("Card").Find("CloseButton"));
             Assert.False(menu.Settings.Screen.IsOpen);
-            Assert.Equal(new[] { "https://www.facebook.com/tavlora.game" }, opener.Links);
+            Assert.Equal(new[] { SettingsLinks.Load(PlatformPaths.AssetsPath).Facebook }, opener.Links);
 
             w.Host.Advance(2);
             w.Restart();

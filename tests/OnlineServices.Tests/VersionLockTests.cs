@@ -54,13 +54,10 @@ public class VersionLockTests
     }
 
     [Theory]
-    [InlineData("https://play.example.com/store/tavlora", "https://play.example.com/store/tavlora")]
-    [InlineData("", ForceUpdateModal.MakerWebSite)]
-    [InlineData("http://play.example.com/store", ForceUpdateModal.MakerWebSite)]
-    [InlineData("javascript:alert(1)", ForceUpdateModal.MakerWebSite)]
-    [InlineData("file:///etc/passwd", ForceUpdateModal.MakerWebSite)]
-    [InlineData("https://x.example/a; rm -rf ~ &", "https://x.example/a; rm -rf ~ &")] // one argument, never a shell
-    public void The_button_opens_only_an_https_store_link_and_the_panel_stays(string remoteLink, string opened)
+    [InlineData("https://play.example.com/store/tavlora")] // a phone store page is not this desktop game's
+    [InlineData("")]
+    [InlineData("javascript:alert(1)")]
+    public void The_button_opens_the_desktop_download_page_of_links_json_and_the_panel_stays(string remoteLink)
     {
         using var world = new OnlineWorld();
         AppVersion.Text = "0.0.1";
@@ -73,8 +70,39 @@ public class VersionLockTests
             var (host, panel) = SceneWithPanel();
             Assert.True(panel.IsOpen);
             host.Tap(panel.UpdateButton.GameObject);
-            Assert.Equal(new[] { opened }, opener.Opened);
+            var download = SettingsLinks.Load(PlatformPaths.AssetsPath).Download;
+            Assert.StartsWith("https://tavlora.example/", download);
+            Assert.Equal(new[] { download }, opener.Opened);
             Assert.True(panel.IsOpen);
+            Assert.False(panel.CopyButton.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            ForceUpdateModal.Opener = new DesktopUrlOpener();
+            AppVersion.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData("http://tavlora.example/download")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("")]
+    public void A_download_page_that_is_no_https_link_is_never_opened_and_the_web_site_is_instead(string page)
+    {
+        using var world = new OnlineWorld();
+        AppVersion.Text = "0.0.1";
+        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        var opener = new RecordingOpener();
+        ForceUpdateModal.Opener = opener;
+        try
+        {
+            var host = new HeadlessHost();
+            ForceUpdateModal panel = null;
+            host.World.Scenes.Register("S", scene => { panel = ForceUpdateModal.Build(scene.Root); panel.DownloadPage = page; });
+            host.LoadScene("S");
+            host.Step();
+            host.Tap(panel.UpdateButton.GameObject);
+            Assert.Equal(new[] { ForceUpdateModal.MakerWebSite }, opener.Opened);
         }
         finally
         {
@@ -84,7 +112,7 @@ public class VersionLockTests
     }
 
     [Fact]
-    public void A_link_that_cannot_be_opened_is_shown_on_the_panel()
+    public void A_link_that_cannot_be_opened_is_shown_on_the_panel_with_a_button_that_copies_it()
     {
         using var world = new OnlineWorld();
         AppVersion.Text = "0.0.1";
@@ -94,8 +122,11 @@ public class VersionLockTests
         {
             var (host, panel) = SceneWithPanel();
             host.Tap(panel.UpdateButton.GameObject);
-            Assert.Contains(RemoteConfigManager.PlayStoreLinkDefault, panel.Note.Text);
+            Assert.Contains(panel.StoreURL, panel.Note.Text);
             Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error opening the store page: "));
+            Assert.True(panel.CopyButton.GameObject.ActiveSelf);
+            host.Tap(panel.CopyButton.GameObject);
+            Assert.Equal(panel.StoreURL, host.World.Clipboard.GetText());
         }
         finally
         {

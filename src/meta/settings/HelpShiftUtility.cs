@@ -5,6 +5,8 @@ public sealed class HelpShiftUtility : Component
     public string FallbackAddress = "";
     /// <summary>Tells the player when the mail program could not be opened.</summary>
     public Label Feedback;
+    /// <summary>Shows the support address to copy when no mail program opens.</summary>
+    public LinkFallbackPanel Fallback;
 
     /// <summary>The link last handed to the opener (tests).</summary>
     public string LastLink { get; private set; }
@@ -35,5 +37,6 @@ public sealed class HelpShiftUtility : Component
         bool opened = LinkOpener.OpenMail(LastLink);
         if (Feedback != null)
             Feedback.Text = opened ? "Your mail program is opening." : "No mail program could be opened. Write to " + (address.Length > 0 ? address : "us") + ".";
+        if (!opened && address.Length > 0) Fallback?.ShowMail(address);
     }
 }

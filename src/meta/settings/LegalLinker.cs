@@ -7,6 +7,8 @@ public sealed class LegalLinker : Component
     public string PrivacyUrl = "";
     /// <summary>Tells the player when a page could not be opened.</summary>
     public Label Feedback;
+    /// <summary>Shows the address of a page that could not be opened, to copy.</summary>
+    public LinkFallbackPanel Fallback;
 
     protected override void OnShown()
     {
@@ -18,13 +20,14 @@ public sealed class LegalLinker : Component
     public void PopulateLicenseText() => LicenseTextBox.Text = LicenseText;
 
     /// <summary>Opens the terms of service.</summary>
-    public void OpenTOS() => Tell(LinkOpener.OpenWebPage(TermsUrl));
+    public void OpenTOS() => Tell(TermsUrl, LinkOpener.OpenWebPage(TermsUrl));
 
     /// <summary>Opens the privacy policy.</summary>
-    public void OpenPP() => Tell(LinkOpener.OpenWebPage(PrivacyUrl));
+    public void OpenPP() => Tell(PrivacyUrl, LinkOpener.OpenWebPage(PrivacyUrl));
 
-    void Tell(bool opened)
+    void Tell(string url, bool opened)
     {
         if (Feedback != null) Feedback.Text = opened ? "" : "The page could not be opened.";
+        if (!opened && SafeLink.IsHttps(url)) Fallback?.ShowPage(url.Trim());
     }
 }

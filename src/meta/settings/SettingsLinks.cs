@@ -1,13 +1,15 @@
 using System.IO;
 using System.Text.Json;
 
-/// <summary>The settings screen's links and the fallback support address, from assets/config/links.json.</summary>
+/// <summary>The game's links (settings pages, the desktop download page) and the fallback support address, from assets/config/links.json.</summary>
 public sealed class SettingsLinks
 {
     public const string File = "config/links.json";
 
     public string TermsOfService = "";
     public string PrivacyPolicy = "";
+    /// <summary>The desktop download page the update panel opens.</summary>
+    public string Download = "";
     public string Instagram = "";
     public string Facebook = "";
     public string SupportEmail = "";
@@ -20,11 +22,13 @@ public sealed class SettingsLinks
         string Read(string key) => root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : "";
         var links = new SettingsLinks
         {
-            TermsOfService = Read("TermsOfService"), PrivacyPolicy = Read("PrivacyPolicy"),
+            TermsOfService = Read("TermsOfService"), PrivacyPolicy = Read("PrivacyPolicy"), Download = Read("Download"),
             Instagram = Read("Instagram"), Facebook = Read("Facebook"), SupportEmail = Read("SupportEmail"),
         };
         foreach (var (name, url) in new[] { ("TermsOfService", links.TermsOfService), ("PrivacyPolicy", links.PrivacyPolicy), ("Instagram", links.Instagram), ("Facebook", links.Facebook) })
             if (!SafeLink.IsHttps(url)) throw new InvalidDataException(name + " is not an https: link");
+        // The download page may be left out (the update panel then opens the web site), but not be another scheme.
+        if (links.Download.Length > 0 && !SafeLink.IsHttps(links.Download)) throw new InvalidDataException("Download is not an https: link");
         if (!SupportMail.IsAddress(links.SupportEmail)) throw new InvalidDataException("SupportEmail is not an e-mail address");
         return links;
     });

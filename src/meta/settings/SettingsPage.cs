@@ -92,6 +92,7 @@ public sealed class SettingsPage
             "Version " + AppVersion.Text, Theme.SmallSize, Theme.InkSoft);
 
         p.Popups = SettingsPopups.Build(ctx.Popups, account, legal);
+        legal.Fallback = social.Fallback = help.Fallback = p.Popups.LinkFallback;
         p.Licences = MenuKit.Button(card, "LicencesButton", "Licences", new Vector2(0.5f, 1f), new Vector2(290, 96), Theme.InkSoft, p.Popups.Licence.OpenModal, new Vector2(305, -1470));
         return p;
     }

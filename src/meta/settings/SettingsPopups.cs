@@ -17,6 +17,7 @@ public sealed class SettingsPopups
     public Button DeleteCancel;
     public DeleteConfirmationPanel DeleteDone;
     public IAPLoadBlockerModal Wait;
+    public LinkFallbackPanel LinkFallback;
 
     /// <summary>Builds them over <paramref name="layer"/>, wired to the account and legal blocks.</summary>
     public static SettingsPopups Build(GameObject layer, AccountSettingsManager account, LegalLinker legal)
@@ -48,6 +49,8 @@ public sealed class SettingsPopups
         MenuKit.Button(done.Card, "OkButton", "OK", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.DeleteDone.CloseModal, new Vector2(0, 110));
         account.DeleteConfirmationPanel = p.DeleteDone;
 
+        p.LinkFallback = BuildLinkFallback(layer);
+
         var wait = ScreenKit.Fill("WaitPanel", layer);
         var group = wait.AddComponent<FadeGroup>();
         MenuKit.Picture(ScreenKit.Fill("Dim", wait), null, Theme.Overlay, true);
@@ -59,6 +62,20 @@ public sealed class SettingsPopups
         p.Wait = wait.AddComponent(new IAPLoadBlockerModal { _canvasGroup = group });
         account.WaitPanel = p.Wait;
         return p;
+    }
+
+    static LinkFallbackPanel BuildLinkFallback(GameObject layer)
+    {
+        var d = MenuDialog.Build(layer, "LinkFallbackPopup", LinkFallbackPanel.PageTitle, new Vector2(900, 820), closeButton: false);
+        var message = MenuKit.Text(MenuKit.Place(d.Card, "Message", new Vector2(0.5f, 1f), new Vector2(780, 150), new Vector2(0, -250)), "", Theme.BodySize, Theme.Ink);
+        var box = MenuKit.Place(d.Card, "AddressBox", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -400));
+        MenuKit.Rounded(box, Theme.Track, 24);
+        var address = MenuKit.Label(box, "Address", "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter, true);
+        var copied = MenuKit.Text(MenuKit.Place(d.Card, "Copied", new Vector2(0.5f, 1f), new Vector2(780, 60), new Vector2(0, -500)), "", Theme.SmallSize + 2, Theme.AccentDark);
+        var panel = d.Root.AddComponent(new LinkFallbackPanel { _canvasGroup = d.Group, TitleText = d.Title, Message = message, Address = address, Copied = copied });
+        panel.CopyButton = MenuKit.Button(d.Card, "CopyButton", "Copy Address", new Vector2(0.5f, 0f), new Vector2(360, Theme.ButtonHeight), Theme.Accent, null, new Vector2(-195, 110));
+        MenuKit.Button(d.Card, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(360, Theme.ButtonHeight), Theme.InkSoft, panel.CloseModal, new Vector2(195, 110));
+        return panel;
     }
 
     static SupportQuestionsPanel BuildQuestions(GameObject layer)

@@ -10,6 +10,8 @@ public sealed class SocialLinker : Component
     public string FacebookUrl = "";
     /// <summary>Tells the player when a page could not be opened.</summary>
     public Label Feedback;
+    /// <summary>Shows the address of a page that could not be opened, to copy.</summary>
+    public LinkFallbackPanel Fallback;
 
     protected override void OnShown()
     {
@@ -32,20 +34,21 @@ public sealed class SocialLinker : Component
     public void LinkToIG()
     {
         // A page that did not open was not visited: nothing is paid for it.
-        if (Tell(LinkOpener.OpenWebPage(InstagramUrl))) Persistent.Data?.SettingsData.RewardIG(FirstTimeLinkReward);
+        if (Tell(InstagramUrl, LinkOpener.OpenWebPage(InstagramUrl))) Persistent.Data?.SettingsData.RewardIG(FirstTimeLinkReward);
         UpdateRewardBanners();
     }
 
     /// <summary>Opens the second social page; the first time, pays its reward.</summary>
     public void LinkToFB()
     {
-        if (Tell(LinkOpener.OpenWebPage(FacebookUrl))) Persistent.Data?.SettingsData.RewardFB(FirstTimeLinkReward);
+        if (Tell(FacebookUrl, LinkOpener.OpenWebPage(FacebookUrl))) Persistent.Data?.SettingsData.RewardFB(FirstTimeLinkReward);
         UpdateRewardBanners();
     }
 
-    bool Tell(bool opened)
+    bool Tell(string url, bool opened)
     {
         if (Feedback != null) Feedback.Text = opened ? "" : "The page could not be opened.";
+        if (!opened && SafeLink.IsHttps(url)) Fallback?.ShowPage(url.Trim());
         return opened;
     }
 }
