@@ -84,6 +84,13 @@ public class LeaderboardData : SaveData
             int month = (int)MathF.Floor((v / 100f) % 100f);
             int day = v % 100;
             if (year > 9999 || month < 1 || month > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return false;
+            // A collection id the save could not read back (below -1, say) is no event, and is not stored.
+            var refused = CheckValue(nameof(CurrentEventCollection), collection);
+            if (refused != null)
+            {
+                EditorLogger.Error("The weekly event names no collection the save can keep: " + refused);
+                return false;
+            }
             CurrentEventCollection = collection;
             CurrentEventExpiration = new SerializedDateTime(year, month, day);
         }

@@ -30,15 +30,27 @@ public abstract class SaveData : ICheckedValues
     {
         foreach (var f in JsonRecord.SavedFields(GetType()))
         {
-            var value = f.GetValue(this);
-            if (value is int i && (i < LowestAllowed(f.Name) || i > MaxCount))
-                return GetType().Name + "." + f.Name + " is out of range (" + i + ")";
-            if (value is string s && s.Length > MaxTextLength)
-                return GetType().Name + "." + f.Name + " is too long (" + s.Length + " characters)";
-            if (value is System.Collections.Generic.List<int> list)
-                foreach (var n in list)
-                    if (n < 0 || n > MaxCount) return GetType().Name + "." + f.Name + " holds " + n;
+            var problem = CheckValue(f.Name, f.GetValue(this));
+            if (problem != null) return problem;
         }
+        return null;
+    }
+
+    /// <summary>
+    /// Null when the value may be stored in the field, else what is wrong: the same rule the reader
+    /// applies, so whatever sets a field from outside (a remote value) can refuse what a load would.
+    /// </summary>
+    public string CheckValue(string fieldName, object value)
+    {
+        if (value is int i && (i < LowestAllowed(fieldName) || i > MaxCount))
+            return GetType().Name + "." + fieldName + " is out of range (" + i + ")";
+        if (value is string s && s.Length > MaxTextLength)
+            return GetType().Name + "." + fieldName + " is too long (" + s.Length + " characters)";
+        if (value is System.Collections.Generic.List<int> list)
+            foreach (var n in list)
+                if (n < 0 || n > MaxCount) return GetType().Name + "." + fieldName + " holds " + n;
+        if (value is ICheckedValues nested && nested.CheckValues() is string inner)
+            return GetType().Name + "." + fieldName + ": " + inner;
         return null;
     }
 
@@ -50,6 +62,9 @@ public abstract class SaveData : ICheckedValues
     {
         DIRTY = true;
         _changeCount++;
+        // A value the next load would refuse is named where it was stored, not found at that load.
+        var problem = CheckValues();
+        if (problem != null) EditorLogger.Error("A saved value will not be read back: " + problem);
         Persistent.Data?.Save();
     }
 }

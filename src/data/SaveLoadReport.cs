@@ -17,7 +17,9 @@ public sealed class SaveLoadReport
     public string CloudCopy;
     /// <summary>Records of the chosen save that could not be read and took their factory defaults.</summary>
     public readonly List<string> FallenBackRecords = new List<string>();
-    /// <summary>Parts of the chosen save that were not read (unknown or missing names).</summary>
+    /// <summary>Single values of the chosen save its records refused (Record.field); each took its factory default.</summary>
+    public readonly List<string> FallenBackFields = new List<string>();
+    /// <summary>Parts of the chosen save that were not read (unknown names, missing sections).</summary>
     public readonly List<string> Unread = new List<string>();
     /// <summary>Where the save the player chose against (or the cloud save never read here) was kept; not a fault.</summary>
     public string UnchosenCopy;
@@ -29,7 +31,7 @@ public sealed class SaveLoadReport
     public SerializedDateTime BackupTime;
 
     /// <summary>True when every save that existed was loaded as it stood.</summary>
-    public bool Whole => LocalProblem == null && CloudProblem == null && FallenBackRecords.Count == 0 && Unread.Count == 0;
+    public bool Whole => LocalProblem == null && CloudProblem == null && FallenBackRecords.Count == 0 && FallenBackFields.Count == 0 && Unread.Count == 0;
 
     /// <summary>The player's names of the records.</summary>
     public static string RecordTitle(string record) => record switch
@@ -53,14 +55,22 @@ public sealed class SaveLoadReport
         var sb = new StringBuilder();
         if (LocalProblem != null) sb.Append("Your save file could not be used: ").Append(LocalProblem).Append(".\n");
         if (CloudProblem != null) sb.Append("Your cloud save could not be used: ").Append(CloudProblem).Append(".\n");
-        if (FallenBackRecords.Count > 0)
+        if (FallenBackRecords.Count > 0 || FallenBackFields.Count > 0)
         {
             var titles = new List<string>();
             foreach (var r in FallenBackRecords) titles.Add(RecordTitle(r));
-            sb.Append("These parts could not be read and start from their first values: ").Append(string.Join(", ", titles)).Append(".\n");
+            foreach (var f in FallenBackFields)
+            {
+                int dot = f.IndexOf('.');
+                var title = RecordTitle(dot < 0 ? f : f.Substring(0, dot));
+                if (!titles.Contains(title)) titles.Add(title);
+            }
+            var what = FallenBackRecords.Count > 0 ? "These parts could not be read and start from their first values: "
+                : "Some values could not be read and start from their first values, in ";
+            sb.Append(what).Append(string.Join(", ", titles)).Append(".\n");
         }
         if (BackupLoaded) sb.Append("Your last good save").Append(BackupTimeText()).Append(" has been loaded from its backup instead.\n");
-        if (Unread.Count > 0 && FallenBackRecords.Count == 0 && LocalProblem == null && CloudProblem == null)
+        if (Unread.Count > 0 && FallenBackRecords.Count == 0 && FallenBackFields.Count == 0 && LocalProblem == null && CloudProblem == null)
             sb.Append("Some of its entries were not recognised.\n");
         if (LocalCopy != null) sb.Append("A copy of the file is kept at\n").Append(LocalCopy).Append('\n');
         if (CloudCopy != null) sb.Append("A copy of the cloud save is kept as ").Append(CloudCopy).Append('\n');
@@ -85,6 +95,7 @@ public sealed class SaveLoadReport
         if (LocalProblem != null) parts.Add("local: " + LocalProblem);
         if (CloudProblem != null) parts.Add("cloud: " + CloudProblem);
         if (FallenBackRecords.Count > 0) parts.Add("fell back: " + string.Join(", ", FallenBackRecords));
+        if (FallenBackFields.Count > 0) parts.Add("values fell back: " + string.Join(", ", FallenBackFields));
         if (Unread.Count > 0) parts.Add("not read: " + string.Join(", ", Unread));
         if (BackupLoaded) parts.Add("backup loaded");
         if (LocalCopy != null) parts.Add("local copy " + LocalCopy);

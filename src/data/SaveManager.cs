@@ -231,6 +231,7 @@ public class SaveManager
         var applied = new SaveLoadReport();
         SaveUtilities_V1.LoadSaveDataFromIntermediary(chosen, DefaultSaveData, CurrentSaveData, applied);
         report.FallenBackRecords.AddRange(applied.FallenBackRecords);
+        report.FallenBackFields.AddRange(applied.FallenBackFields);
         report.Unread.AddRange(applied.Unread);
         WritesHeld = false;
         // Only the local file read as it stood, with no other save in question, is what the file holds.

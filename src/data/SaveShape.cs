@@ -7,7 +7,10 @@ using System.Text.Json;
 /// </summary>
 public static class SaveShape
 {
-    /// <summary>The keys of the section not read as they stood: unknown ones, and the record's keys it lacks.</summary>
+    /// <summary>
+    /// The keys of the section not read as they stood: the unknown ones. A key the section lacks is
+    /// not among them: it is a field added since the section was written, and takes its default.
+    /// </summary>
     public static IEnumerable<string> UnreadParts(string recordName, string sectionJson, SaveData defaultRecord)
     {
         var parts = new List<string>();
@@ -38,6 +41,95 @@ public static class SaveShape
             return Same(x.RootElement, y.RootElement);
         }
         catch (JsonException) { return false; }
+    }
+
+    /// <summary>
+    /// True when the record, written again, still holds every value the saved section held: each
+    /// saved key with the same value (nested objects and JSON texts inside texts alike), a list as
+    /// it was or lengthened at its end. Keys the section lacks are not looked at. The collections
+    /// section is compared collection by collection (a collection the save lacks, or one whose word
+    /// list grew, is fine).
+    /// </summary>
+    public static bool SectionHeld(string savedJson, string writtenJson, bool collections = false)
+    {
+        if (savedJson == writtenJson) return true;
+        try
+        {
+            using var saved = JsonDocument.Parse(savedJson);
+            using var written = JsonDocument.Parse(writtenJson);
+            return collections ? CollectionsHeld(saved.RootElement, written.RootElement) : Held(saved.RootElement, written.RootElement);
+        }
+        catch (JsonException) { return false; }
+    }
+
+    static bool Held(JsonElement saved, JsonElement written)
+    {
+        if (saved.ValueKind == JsonValueKind.String && written.ValueKind == JsonValueKind.String)
+        {
+            var a = saved.GetString();
+            var b = written.GetString();
+            if (a == b) return true;
+            // A section kept as a JSON text inside a text (quests) is compared by what it holds.
+            if (a.Length > 0 && (a[0] == '{' || a[0] == '[')) return SectionHeld(a, b);
+            return false;
+        }
+        if (saved.ValueKind != written.ValueKind) return false;
+        switch (saved.ValueKind)
+        {
+            case JsonValueKind.Object:
+            {
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in saved.EnumerateObject())
+                {
+                    if (!names.Add(p.Name)) return false;
+                    if (!written.TryGetProperty(p.Name, out var w) || !Held(p.Value, w)) return false;
+                }
+                return true;
+            }
+            case JsonValueKind.Array:
+            {
+                if (saved.GetArrayLength() > written.GetArrayLength()) return false;
+                using var ea = saved.EnumerateArray().GetEnumerator();
+                using var eb = written.EnumerateArray().GetEnumerator();
+                while (ea.MoveNext() && eb.MoveNext()) if (!Held(ea.Current, eb.Current)) return false;
+                return true;
+            }
+            default: return Same(saved, written);
+        }
+    }
+
+    // The collections section is a save envelope: its sections are paired by collection name.
+    static bool CollectionsHeld(JsonElement saved, JsonElement written)
+    {
+        var have = Sections(saved);
+        var want = Sections(written);
+        if (have == null || want == null) return false;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in saved.EnumerateObject())
+        {
+            if (!names.Add(p.Name)) return false;
+            if (p.Name != "SaveDict" && (!written.TryGetProperty(p.Name, out var w) || !Held(p.Value, w))) return false;
+        }
+        foreach (var (name, text) in have)
+            if (!want.TryGetValue(name, out var now) || !SectionHeld(text, now)) return false;
+        return true;
+    }
+
+    static Dictionary<string, string> Sections(JsonElement envelope)
+    {
+        if (envelope.ValueKind != JsonValueKind.Object || !envelope.TryGetProperty("SaveDict", out var dict)
+            || dict.ValueKind != JsonValueKind.Object || !dict.TryGetProperty("m_Keys", out var keys) || !dict.TryGetProperty("m_Values", out var values)
+            || keys.ValueKind != JsonValueKind.Array || values.ValueKind != JsonValueKind.Array || keys.GetArrayLength() != values.GetArrayLength())
+            return null;
+        var sections = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var k = keys.EnumerateArray().GetEnumerator();
+        using var v = values.EnumerateArray().GetEnumerator();
+        while (k.MoveNext() && v.MoveNext())
+        {
+            if (k.Current.ValueKind != JsonValueKind.String || v.Current.ValueKind != JsonValueKind.String) return null;
+            if (!sections.TryAdd(k.Current.GetString(), v.Current.GetString())) return null;
+        }
+        return sections;
     }
 
     static bool Same(JsonElement a, JsonElement b)
@@ -80,8 +172,6 @@ public static class SaveShape
             if (!expected.TryGetProperty(prop.Name, out var want)) parts.Add(path + "." + prop.Name);
             else Compare(path + "." + prop.Name, prop.Value, want, parts);
         }
-        foreach (var prop in expected.EnumerateObject())
-            if (!saved.TryGetProperty(prop.Name, out _)) parts.Add(path + "." + prop.Name + " (missing)");
     }
 
     // The collections section is an inner save envelope keyed by collection name.
@@ -90,7 +180,6 @@ public static class SaveShape
         var want = Names(expected);
         var have = Names(saved);
         foreach (var n in have) if (!want.Contains(n)) parts.Add(path + "." + n);
-        foreach (var n in want) if (!have.Contains(n)) parts.Add(path + "." + n + " (missing)");
     }
 
     static HashSet<string> Names(JsonElement envelope)

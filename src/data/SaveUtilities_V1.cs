@@ -28,9 +28,12 @@ public static class SaveUtilities_V1
                 report?.Unread.Add(section.Key);
                 continue;
             }
+            // A value the record refuses costs that field alone: it keeps its factory default.
+            var refused = new List<JsonRecord.RefusedField>();
             try
             {
-                record.ReadFromJson(section.Value);
+                using (JsonRecord.ReadFieldByField(section.Key, refused))
+                    record.ReadFromJson(section.Value);
             }
             catch (Exception e)
             {
@@ -40,10 +43,18 @@ public static class SaveUtilities_V1
                 report?.FallenBackRecords.Add(section.Key);
                 continue;
             }
-            // Read as it stood only when the record writes back what the section held; anything
-            // else (an unknown, missing or renamed key, a list padded or cut) is not a whole load.
+            foreach (var field in refused)
+            {
+                EditorLogger.Error("Error reading the save record " + field.Path.Replace(section.Key + ".", section.Key + " field ")
+                    + ", which keeps its factory default: " + field.Reason);
+                report?.FallenBackFields.Add(field.Path);
+            }
+            // Read as it stood when the record writes back every value the section held; a key the
+            // section lacks (a field added since it was written) takes its default and is fine, an
+            // unknown or renamed key or a value changed on reading is not a whole load.
             // A converted old save is the game's own conversion and is not compared.
-            if (report != null && saveIntermediary.SaveVersionNumber != 0 && !SaveShape.SameJson(section.Value, record.WriteToJson()))
+            if (report != null && refused.Count == 0 && saveIntermediary.SaveVersionNumber != 0
+                && !SaveShape.SectionHeld(section.Value, record.WriteToJson(), record is CollectionsData))
             {
                 var parts = defaultSaveData.SaveDataObjects.TryGetValue(section.Key, out var shape)
                     ? new List<string>(SaveShape.UnreadParts(section.Key, section.Value, shape)) : new List<string>();

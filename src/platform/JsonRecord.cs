@@ -143,8 +143,42 @@ public static class JsonRecord
     public static void Read(object record, string json)
     {
         using var doc = JsonDocument.Parse(json, DocOptions);
-        ReadInto(record, doc.RootElement);
+        ReadIntoCore(record, doc.RootElement, _refused);
     }
+
+    /// <summary>A field value that was refused while reading field by field: where, and why.</summary>
+    public readonly record struct RefusedField(string Path, string Reason);
+
+    [ThreadStatic] static RefusedFields _refused;
+
+    sealed class RefusedFields
+    {
+        public string Prefix;
+        public List<RefusedField> List;
+    }
+
+    /// <summary>
+    /// Until the scope ends, every <see cref="Read(object, string)"/> on this thread reads field by
+    /// field: a value of the wrong kind, out of range or given twice leaves its own field as it was
+    /// and is listed (as prefix.field), instead of failing the whole object. Nested records and
+    /// lists are still read as one value each.
+    /// </summary>
+    public static IDisposable ReadFieldByField(string prefix, List<RefusedField> refused)
+    {
+        var previous = _refused;
+        _refused = new RefusedFields { Prefix = prefix, List = refused };
+        return new Scope(() => _refused = previous);
+    }
+
+    sealed class Scope : IDisposable
+    {
+        Action _end;
+        public Scope(Action end) { _end = end; }
+        public void Dispose() { _end?.Invoke(); _end = null; }
+    }
+
+    static bool IsBadValue(Exception e) =>
+        e is JsonException || e is InvalidOperationException || e is FormatException || e is OverflowException;
 
     /// <summary>A new record of the type, its fields read from the JSON object.</summary>
     public static T Read<T>(string json) where T : new()
@@ -154,8 +188,11 @@ public static class JsonRecord
         return record;
     }
 
-    public static void ReadInto(object record, JsonElement obj)
+    public static void ReadInto(object record, JsonElement obj) => ReadIntoCore(record, obj, null);
+
+    static void ReadIntoCore(object record, JsonElement obj, RefusedFields refused)
     {
+        if (refused != null) { ReadFieldByFieldInto(record, obj, refused); return; }
         if (obj.ValueKind != JsonValueKind.Object)
             throw new JsonException($"Expected a JSON object for {record.GetType().Name}, found {obj.ValueKind}");
         var fields = SavedFields(record.GetType());
@@ -176,6 +213,77 @@ public static class JsonRecord
             var problem = checkedValues.CheckValues();
             if (problem != null) throw new JsonException(problem);
         }
+    }
+
+    // Each value is read on its own and then checked with the record's range check (when the record
+    // was in range before, a failing check names the field just set): a refused value leaves its
+    // field as it was. A second pass gives a refused field one more try, for checks that depend on
+    // another field read after it.
+    static void ReadFieldByFieldInto(object record, JsonElement obj, RefusedFields refused)
+    {
+        if (obj.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"Expected a JSON object for {record.GetType().Name}, found {obj.ValueKind}");
+        var fields = SavedFields(record.GetType());
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var twice = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var prop in obj.EnumerateObject())
+            if (!seen.Add(prop.Name)) twice.Add(prop.Name);
+
+        var read = new List<(FieldInfo Field, object Value)>();
+        foreach (var prop in obj.EnumerateObject())
+        {
+            FieldInfo field = null;
+            foreach (var f in fields) if (f.Name == prop.Name) { field = f; break; }
+            if (field == null) continue;
+            if (twice.Contains(prop.Name))
+            {
+                if (!read.Exists(r => r.Field == field) && !refused.List.Exists(r => r.Path == refused.Prefix + "." + field.Name))
+                    refused.List.Add(new RefusedField(refused.Prefix + "." + field.Name, $"the key {prop.Name} appears twice"));
+                continue;
+            }
+            try { read.Add((field, ReadValue(prop.Value, field.FieldType, CopyOf(field.GetValue(record), field.FieldType)))); }
+            catch (Exception e) when (IsBadValue(e)) { refused.List.Add(new RefusedField(refused.Prefix + "." + field.Name, e.Message)); }
+        }
+
+        var check = record as ICheckedValues;
+        bool inRangeBefore = check == null || check.CheckValues() == null;
+        if (!inRangeBefore)
+        {
+            // Nothing to tell one field from another by: the whole object stands or falls.
+            foreach (var (field, value) in read) field.SetValue(record, value);
+            var problem = check.CheckValues();
+            if (problem != null) throw new JsonException(problem);
+            return;
+        }
+        var retry = new List<(FieldInfo Field, object Value, RefusedField Refusal)>();
+        foreach (var (field, value) in read)
+        {
+            var refusal = TrySet(record, check, field, value, refused.Prefix);
+            if (refusal != null) retry.Add((field, value, refusal.Value));
+        }
+        foreach (var (field, value, refusal) in retry)
+            if (TrySet(record, check, field, value, refused.Prefix) != null) refused.List.Add(refusal);
+    }
+
+    static RefusedField? TrySet(object record, ICheckedValues check, FieldInfo field, object value, string prefix)
+    {
+        var before = field.GetValue(record);
+        field.SetValue(record, value);
+        var problem = check?.CheckValues();
+        if (problem == null) return null;
+        field.SetValue(record, before);
+        return new RefusedField(prefix + "." + field.Name, problem);
+    }
+
+    // Nested records are read into a copy, so a value refused half-way leaves the field as it was.
+    static object CopyOf(object existing, Type type)
+    {
+        if (existing == null || existing is string || type.IsValueType) return existing;
+        if (existing is IJsonValue || existing is IList) return null;
+        var copy = Activator.CreateInstance(type);
+        using var doc = JsonDocument.Parse(Write(existing));
+        ReadInto(copy, doc.RootElement);
+        return copy;
     }
 
     /// <summary>Reads one value of the given type; records and own-form values are read into <paramref name="existing"/> when there is one.</summary>

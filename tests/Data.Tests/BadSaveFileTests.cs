@@ -15,7 +15,9 @@ public class BadSaveFileTests
     static async Task<string> GoodSave(DataWorld w)
     {
         w.Hub.ResourcesData.GainGems(250);
+        w.Hub.ResourcesData.GainRedraws(3);
         w.Hub.PlayerInfo.LifetimeLevelsPlayed = 8;
+        w.Hub.TravelData.DistanceTraveled = 40;
         await w.SM.SaveCurrentData();
         return File.ReadAllText(w.SaveFile);
     }
@@ -105,7 +107,47 @@ public class BadSaveFileTests
     [InlineData("ResourcesData", "_rewardOffer1State", "42")]
     [InlineData("PlayerInfo", "_playerProfileName", "17")]
     [InlineData("TravelData", "CurrentRegion", "999")]
-    public async Task A_value_of_the_wrong_type_or_out_of_range_makes_its_record_fall_back_alone(string record, string field, string value)
+    [InlineData("LeaderboardData", "CurrentEventCollection", "-2")]
+    [InlineData("LeaderboardData", "LastLoggedTime", "{\"Year\":2026,\"Month\":13,\"Day\":1,\"Hour\":0,\"Minute\":0,\"Second\":0}")]
+    public async Task A_value_of_the_wrong_type_or_out_of_range_falls_back_alone_and_the_rest_of_its_record_loads(string record, string field, string value)
+    {
+        using var w = new DataWorld();
+        // Participation and a send time that must survive a bad neighbour.
+        w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard = true;
+        w.Hub.LeaderboardData.LastLoggedTime = GameClock.LocalNowRecord();
+        w.Hub.LeaderboardData.LastWeekPrizeAvailable = true;
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var keys = json["SaveDict"]["m_Keys"].AsArray();
+        var values = json["SaveDict"]["m_Values"].AsArray();
+        int i = keys.Select(k => (string)k).ToList().IndexOf(record);
+        var good = JsonNode.Parse((string)values[i]).AsObject();
+        var section = good.DeepClone().AsObject();
+        section[field] = JsonNode.Parse(value);
+        values[i] = section.ToJsonString();
+        File.WriteAllText(w.SaveFile, json.ToJsonString());
+
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        var report = w.SM.LastLoadReport;
+        Assert.Empty(report.FallenBackRecords);
+        Assert.Equal(new[] { record + "." + field }, report.FallenBackFields);
+        // The record as saved, but for the one field, which holds its factory default.
+        var expected = good.DeepClone().AsObject();
+        expected[field] = JsonNode.Parse(w.Hub.DefaultMasterSaveData.SaveDataObjects[record].WriteToJson())[field].DeepClone();
+        Assert.True(JsonNode.DeepEquals(expected, JsonNode.Parse(w.Hub.CurrentMasterSaveData.SaveDataObjects[record].WriteToJson())),
+            w.Hub.CurrentMasterSaveData.SaveDataObjects[record].WriteToJson());
+        Assert.Equal(8, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.True(w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard && w.Hub.LeaderboardData.LastWeekPrizeAvailable);
+        Assert.Equal(json.ToJsonString(), Kept(w));
+        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record " + record + " field " + field));
+        Assert.False(report.Whole);
+    }
+
+    [Theory]
+    [InlineData("PlayerInfo", "PinnedCollection")]
+    [InlineData("TravelData", "_pendingMapReward")]
+    [InlineData("LeaderboardData", "_eventInfoOpen")]
+    [InlineData("StatsData", "_highscore")]
+    public async Task A_section_missing_a_key_of_a_later_version_loads_whole_and_the_key_takes_its_default(string record, string field)
     {
         using var w = new DataWorld();
         var json = JsonNode.Parse(await GoodSave(w)).AsObject();
@@ -113,16 +155,61 @@ public class BadSaveFileTests
         var values = json["SaveDict"]["m_Values"].AsArray();
         int i = keys.Select(k => (string)k).ToList().IndexOf(record);
         var section = JsonNode.Parse((string)values[i]).AsObject();
-        section[field] = JsonNode.Parse(value);
+        Assert.True(section.Remove(field));
         values[i] = section.ToJsonString();
+        File.WriteAllText(w.SaveFile, json.ToJsonString());
+        CrashReporter.Clear();
+
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        var report = w.SM.LastLoadReport;
+        Assert.True(report.Whole, report.ToString());
+        Assert.Empty(Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*"));
+        Assert.DoesNotContain(CrashReporter.Lines, l => l.Contains(record));
+        Assert.Equal(JsonNode.Parse(w.Hub.DefaultMasterSaveData.SaveDataObjects[record].WriteToJson())[field].ToJsonString(),
+            JsonNode.Parse(w.Hub.CurrentMasterSaveData.SaveDataObjects[record].WriteToJson())[field].ToJsonString());
+        Assert.Equal(250 + w.Hub.DefaultMasterSaveData.Get<ResourcesData>().Gems, w.Hub.ResourcesData.Gems);
+    }
+
+    [Theory]
+    [InlineData("an unknown key", "ResourcesData", "{\"_gems\":5,\"_sparkles\":2}")]
+    [InlineData("a renamed key", "PlayerInfo", "{\"LifetimeLevels\":5}")]
+    [InlineData("an unknown key inside a quest", "QuestData", "{\"SaveList\":[\"{\\\"Type\\\":1,\\\"Goal\\\":5,\\\"Sparkle\\\":1}\"]}")]
+    public async Task An_unknown_key_or_a_value_changed_on_reading_still_counts(string what, string record, string sectionText)
+    {
+        using var w = new DataWorld();
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var keys = json["SaveDict"]["m_Keys"].AsArray();
+        var values = json["SaveDict"]["m_Values"].AsArray();
+        values[keys.Select(k => (string)k).ToList().IndexOf(record)] = sectionText;
+        File.WriteAllText(w.SaveFile, json.ToJsonString());
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        Assert.False(w.SM.LastLoadReport.Whole, what);
+        Assert.Equal(json.ToJsonString(), Kept(w));
+    }
+
+    [Fact]
+    public async Task A_collection_added_since_the_save_or_grown_by_a_word_loads_whole()
+    {
+        using var w = new DataWorld();
+        w.Hub.CollectionsData.Collections[0].SpellWord(0);
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var keys = json["SaveDict"]["m_Keys"].AsArray();
+        var values = json["SaveDict"]["m_Values"].AsArray();
+        int i = keys.Select(k => (string)k).ToList().IndexOf("CollectionsData");
+        var inner = SaveIntermediary.FromJson((string)values[i]);
+        var older = new SaveIntermediary { DeviceID = "", ApplicationVersionNumber = "", Timestamp = new SerializedDateTime() };
+        var first = inner.SaveDict.Keys[0];
+        // The first collection had one word fewer then; the last collection did not exist yet.
+        var list = JsonNode.Parse(inner.SaveDict[first])["list"].AsArray();
+        list.RemoveAt(list.Count - 1);
+        older.SaveDict.Add(first, new JsonObject { ["list"] = list.DeepClone() }.ToJsonString());
+        for (int k = 1; k < inner.SaveDict.Count - 1; k++) older.SaveDict.Add(inner.SaveDict.Keys[k], inner.SaveDict[inner.SaveDict.Keys[k]]);
+        values[i] = older.ToJson();
         File.WriteAllText(w.SaveFile, json.ToJsonString());
 
         Assert.True(await w.SM.LoadFromSave(Ten, false));
-        Assert.Equal(new[] { record }, w.SM.LastLoadReport.FallenBackRecords);
-        Assert.Equal(w.Hub.DefaultMasterSaveData.SaveDataObjects[record].WriteToJson(), w.Hub.CurrentMasterSaveData.SaveDataObjects[record].WriteToJson());
-        if (record != nameof(PlayerInfo)) Assert.Equal(8, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
-        Assert.Equal(json.ToJsonString(), Kept(w));
-        Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record " + record));
+        Assert.True(w.SM.LastLoadReport.Whole, w.SM.LastLoadReport.ToString());
+        Assert.Equal(CollectionWordState.SPELLED, w.Hub.CollectionsData.Collections[0].CollectionStates.list[0]);
     }
 
     [Fact]

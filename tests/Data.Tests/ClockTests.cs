@@ -114,6 +114,7 @@ public class ClockTests
     [InlineData(20000101L, 2L, true, 1, "2026-03-12 00:00:00")]   // the remote default keeps the stored event
     [InlineData(20261340L, 2L, false, 1, "2026-03-12 00:00:00")]  // no such date: no event, nothing changed
     [InlineData(20260320L, 99L, false, 99, "2026-03-20 00:00:00")] // no such collection: no event
+    [InlineData(20260320L, -2L, false, 1, "2026-03-12 00:00:00")]  // an id the save cannot keep: no event, nothing stored
     public void TheWeeklyEventComesFromRemoteValues(long expiry, long collection, bool valid, int storedCollection, string storedExpiry)
     {
         using var w = new DataWorld(withSaveManager: false, now: Utc(2026, 3, 11, 12));
@@ -126,5 +127,24 @@ public class ClockTests
         Assert.Equal(storedCollection, lb.CurrentEventCollection);
         Assert.Equal(storedExpiry, lb.CurrentEventExpiration.ToString());
         Assert.False(lb.DIRTY);
+    }
+
+    [Fact]
+    public async Task A_remote_collection_id_the_save_cannot_keep_never_reaches_the_file_and_the_league_record_loads_whole()
+    {
+        using var w = new DataWorld(now: Utc(2026, 3, 11, 12));
+        var lb = w.Hub.LeaderboardData;
+        lb.PreviouslyParticipatedInLeaderboard = true;
+        lb.LastWeekPrizeAvailable = true;
+        LocalRemoteConfigService.WriteValuesFile(w.Folder, new Dictionary<string, object> { [RemoteConfigKeys.WeeklyEventExipryDate] = 20260320L, [RemoteConfigKeys.WeeklyEventCollectionID] = -2L });
+        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        Assert.False(lb.EventValid());
+        await w.SM.SaveCurrentData();
+
+        Assert.True(await w.SM.LoadFromSave(SaveManager.GenerateCTS(10).Token, false));
+        Assert.True(w.SM.LastLoadReport.Whole, w.SM.LastLoadReport.ToString());
+        Assert.True(w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard);
+        Assert.True(w.Hub.LeaderboardData.LastWeekPrizeAvailable);
+        Assert.Equal(w.Hub.DefaultMasterSaveData.Get<LeaderboardData>().CurrentEventCollection, w.Hub.LeaderboardData.CurrentEventCollection);
     }
 }

@@ -191,6 +191,31 @@ public class CloudAfterChoiceTests
         await AssertDocumentEqualsLocalFile(w);
     }
 
+    [Fact]
+    public async Task A_cloud_section_missing_a_key_of_a_later_version_loads_whole_and_the_document_catches_up()
+    {
+        using var w = new DataWorld(online: true);
+        w.Hub.PlayerInfo.LifetimeLevelsPlayed = 9;
+        await CloudSave_V1.SaveData(w.Hub.CurrentMasterSaveData, 1, SaveManager.DeviceUniqueIdentifier, AppVersion.Text,
+            GameClock.UtcNowRecord(), true, Ten);
+        var profile = System.Text.Json.Nodes.JsonNode.Parse((string)(await Document(w))["PlayerInfo"]).AsObject();
+        profile.Remove("PinnedCollection");
+        await w.Cloud.SetMergeAsync(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID,
+            new[] { new KeyValuePair<string, object>("PlayerInfo", profile.ToJsonString()) });
+        SaveUtilities_V1.ApplyDefaults(w.Hub.DefaultMasterSaveData, w.Hub.CurrentMasterSaveData);
+        ClearFlags(w);
+        CrashReporter.Clear();
+
+        Assert.True(await w.SM.LoadFromSave(Ten, false));
+        Assert.True(w.SM.LastLoadReport.Whole, w.SM.LastLoadReport.ToString());
+        Assert.Equal(9, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+        Assert.Empty(w.Cloud.ListIds(CloudSave_V1.KeptAsideCollection));
+        Assert.DoesNotContain(CrashReporter.Lines, l => l.Contains("PlayerInfo"));
+
+        await w.SM.SaveCurrentData();
+        await AssertDocumentEqualsLocalFile(w);
+    }
+
     // Start one finds the store unreadable and no local file: it makes a new player and leaves the
     // document alone. The mark it leaves in the data folder is what the second start sees.
     static async Task<string> FirstStartWithTheStoreLocked(string folder, DateTime now)

@@ -34,7 +34,7 @@ public class CloudKeepAsideTests
 
         Assert.True(await w.SM.LoadFromSave(Ten, false));
         var report = w.SM.LastLoadReport;
-        Assert.Contains("StatsData", report.FallenBackRecords);
+        Assert.Contains("StatsData._wordsPlayed", report.FallenBackFields);
         Assert.Equal(400 + w.Hub.DefaultMasterSaveData.Get<ResourcesData>().Gems, w.Hub.ResourcesData.Gems);
         Assert.NotNull(report.CloudCopy);
         var kept = await Fields(w, CloudSave_V1.KeptAsideCollection, report.CloudCopy.Split('/')[1]);

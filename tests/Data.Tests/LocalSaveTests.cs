@@ -113,7 +113,7 @@ public class LocalSaveFileTests
         Assert.Equal(5, w.Hub.ResourcesData.Gems);
         Assert.Equal(w.Hub.DefaultMasterSaveData.Get<StatsData>().WriteToJson(), w.Hub.StatsData.WriteToJson());
         var report = w.SM.LastLoadReport;
-        Assert.Equal(new[] { "StatsData" }, report.FallenBackRecords);
+        Assert.Equal(new[] { "StatsData._wordsPlayed" }, report.FallenBackFields);
         Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*"))));
         Assert.Equal(report.LocalCopy, Directory.GetFiles(w.Folder, "tavlora.save.unreadable-*")[0]);
         Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record StatsData"));

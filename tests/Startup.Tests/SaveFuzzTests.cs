@@ -70,8 +70,9 @@ public class SaveFuzzTests
     }
 
     /// <summary>
-    /// True when the file's sections are exactly what the records hold: then nothing needed keeping.
-    /// Read here on its own, so it does not share the loader's mistakes.
+    /// True when the records hold every value of the file's sections (a key a section lacks is a
+    /// field added since, and takes its default): then nothing needed keeping. Read here on its own,
+    /// so it does not share the loader's mistakes.
     /// </summary>
     static bool LoadedWhole(byte[] file, Dictionary<string, string> live)
     {
@@ -88,7 +89,7 @@ public class SaveFuzzTests
                 var name = (string)keys[i];
                 if (!live.TryGetValue(name, out var now)) { LastDifference = "unknown section " + name; return false; }
                 var saved = System.Text.Json.Nodes.JsonNode.Parse((string)values[i]);
-                if (!System.Text.Json.Nodes.JsonNode.DeepEquals(saved, System.Text.Json.Nodes.JsonNode.Parse(now)))
+                if (!Holds(saved, System.Text.Json.Nodes.JsonNode.Parse(now)))
                 {
                     LastDifference = name + ": " + (string)values[i] + " / " + now;
                     return false;
@@ -100,6 +101,31 @@ public class SaveFuzzTests
     }
 
     static string LastDifference;
+
+    // Every key of the saved object with the same value in the record's; a list as it was or longer
+    // at its end; a JSON text inside a text (quests, collections) by what it holds.
+    static bool Holds(System.Text.Json.Nodes.JsonNode saved, System.Text.Json.Nodes.JsonNode now)
+    {
+        switch (saved)
+        {
+            case System.Text.Json.Nodes.JsonObject o:
+                if (now is not System.Text.Json.Nodes.JsonObject n) return false;
+                foreach (var p in o) if (!n.TryGetPropertyValue(p.Key, out var v) || !Holds(p.Value, v)) return false;
+                return true;
+            case System.Text.Json.Nodes.JsonArray a:
+                if (now is not System.Text.Json.Nodes.JsonArray b || a.Count > b.Count) return false;
+                for (int i = 0; i < a.Count; i++) if (!Holds(a[i], b[i])) return false;
+                return true;
+            default:
+                if (saved is System.Text.Json.Nodes.JsonValue sv && sv.TryGetValue<string>(out var text) && now is System.Text.Json.Nodes.JsonValue nv
+                    && nv.TryGetValue<string>(out var nowText) && text != nowText && text.StartsWith('{'))
+                {
+                    try { return Holds(System.Text.Json.Nodes.JsonNode.Parse(text), System.Text.Json.Nodes.JsonNode.Parse(nowText)); }
+                    catch (JsonException) { return false; }
+                }
+                return System.Text.Json.Nodes.JsonNode.DeepEquals(saved, now);
+        }
+    }
 
     static Dictionary<string, string> LiveSections()
     {

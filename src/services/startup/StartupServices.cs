@@ -144,7 +144,8 @@ public class StartupServices
         var report = SaveLoadReport();
         if (report == null || report.Whole) return false;
         bool profileLost = report.FallenBackRecords.Contains(nameof(PlayerInfo))
-            || report.Unread.Exists(u => u.StartsWith(nameof(PlayerInfo), StringComparison.Ordinal));
+            || report.Unread.Exists(u => u.StartsWith(nameof(PlayerInfo), StringComparison.Ordinal))
+            || report.FallenBackFields.Contains(nameof(PlayerInfo) + "." + nameof(PlayerInfo.LifetimeLevelsPlayed));
         if (!profileLost) return false;
         var data = Persistent.Data;
         bool progress = data.TravelData.DistanceTraveled > 0 || data.TravelData.CurrentRegion > 0 || data.TravelData.CurrentWaypoint > 0
