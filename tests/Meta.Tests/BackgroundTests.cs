@@ -68,6 +68,16 @@ public class BackgroundTests : IDisposable
         _w.Host.Tap(items[2].SetButton.GameObject);
         Assert.True(items[2].Selected);
         Assert.False(items[0].Selected);
+        // The background in use offers no Set, in the list or in its preview; the others do.
+        Assert.False(items[2].SetButton.GameObject.ActiveSelf);
+        Assert.True(items[2].InUseMark.ActiveSelf);
+        Assert.True(items[0].SetButton.GameObject.ActiveSelf);
+        _w.Host.Tap(items[2].ViewButton.GameObject);
+        Assert.False(Panels.Confirm.ConfirmButton.GameObject.ActiveSelf);
+        Panels.Confirm.CloseModal();
+        _w.Host.Tap(items[0].ViewButton.GameObject);
+        Assert.True(Panels.Confirm.ConfirmButton.GameObject.ActiveSelf);
+        Panels.Confirm.CloseModal();
         Assert.Equal("bg_meadowbrook_2", _w.Hub.ProgressionData.GetSelectedBackgroundSprite());
         Assert.Equal("bg_meadowbrook_2", _w.Menu.Context.Background.GetComponent<Image>().Sprite.Name);
         _w.Restart();

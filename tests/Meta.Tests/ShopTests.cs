@@ -29,13 +29,12 @@ public class ShopTests
         public int Gems => W.Hub.ResourcesData.Gems;
         public DailyRewardGemOfferState[] States => W.Hub.ResourcesData.GetRewardOfferStates().ToArray();
 
-        /// <summary>Taps the available offer and the popup's watch button.</summary>
+        /// <summary>Taps the available offer's Watch: the popup opens and the video starts with no second question.</summary>
         public void StartWatching(int offer)
         {
             W.Host.Tap(Section.RewardOffers[offer].Button.GameObject);
             Assert.True(Choice.IsOpen);
             Assert.False(TabManager.CanChangeTabs);
-            W.Host.Tap(Choice.WatchButton.GameObject);
         }
 
         public void Dispose()
@@ -142,16 +141,31 @@ public class ShopTests
     }
 
     [Fact]
-    public void Closing_the_popup_without_watching_changes_nothing()
+    public void One_tap_on_an_offer_s_Watch_starts_the_video_and_the_popup_asks_nothing_more()
     {
         using var s = new ShopWorld();
         int gems = s.Gems;
         s.W.Host.Tap(s.Section.RewardOffers[0].Button.GameObject);
-        s.W.Host.Tap(s.Choice.CloseButton.GameObject);
+        Assert.True(s.Choice.IsWatching);
+        Assert.True(s.Choice.WaitingText.ActiveSelf);
+        Assert.False(s.Choice.WatchButton.Interactable);
+        Assert.False(s.Choice.CloseButton.Interactable);
+        s.W.Host.Advance(s.Ads.RewardedSeconds + 0.2);
         Assert.False(s.Choice.IsOpen);
-        Assert.True(TabManager.CanChangeTabs);
-        Assert.Equal(gems, s.Gems);
-        Assert.Equal(new[] { A, L, L }, s.States);
+        Assert.Equal(gems + 50, s.Gems);
+    }
+
+    [Fact]
+    public void The_ad_s_close_button_turns_from_the_warning_colour_once_the_reward_is_earned()
+    {
+        using var s = new ShopWorld();
+        s.StartWatching(0);
+        s.W.Host.Step();
+        var panel = s.Ads.ShownPanel;
+        Assert.Equal(panel.ForfeitColor, panel.CloseFace.Color);
+        s.W.Host.Advance(s.Ads.RewardedSeconds + 0.2);
+        Assert.Equal(panel.DoneColor, panel.CloseFace.Color);
+        Assert.NotEqual(panel.ForfeitColor, panel.DoneColor);
     }
 
     [Fact]

@@ -159,6 +159,23 @@ public class ToastEventQuestTests : IDisposable
         Assert.Equal(paid + "<sprite=0>", prize.GemRewardDisplay.Text.Substring(1));
     }
 
+    [Theory]
+    [InlineData(false, "Prize: 100-300<sprite=0>")]
+    [InlineData(true, "Prize: 100-300<sprite=0> or 1-3 Redraws")]
+    public void A_quest_row_says_what_claiming_pays_before_the_claim_and_its_greyed_claim_reads_as_the_live_one(bool redraws, string text)
+    {
+        if (redraws) _w.Hub.ProgressionData.UnlockRedraw();
+        _w.Hub.QuestData.Quests[0] = new Quest(QuestType.GET_STARS, 5, -1) { CurrentProgress = 3 };
+        var menu = _w.OpenMenu();
+        _w.Tab(MainMenuScreen.Quests);
+        Assert.Equal(text, QuestRow(0).PrizeText.Text);
+        Assert.True(QuestRow(0).PrizeText.GameObject.ActiveInHierarchy);
+        var live = QuestRow(0)._claimButton.Find("Caption").GetComponent<Label>();
+        var greyed = QuestRow(0)._inactiveClaimButton.Find("Caption").GetComponent<Label>();
+        Assert.Equal(live.FontSize, greyed.FontSize);
+        Assert.Equal(live.Style, greyed.Style);
+    }
+
     [Fact]
     public void With_two_quests_the_third_row_is_hidden()
     {

@@ -19,6 +19,9 @@ public sealed class BGArtConfirmModal : ModalPanel
         _region = regionIndex;
         _index = backgroundIndex;
         if (BGImage != null) BGImage.Sprite = MenuArt.Background(Persistent.Data.Regions[regionIndex].Backgrounds[backgroundIndex]);
+        // The background in use is not offered again.
+        var progression = Persistent.Data.ProgressionData;
+        ConfirmButton?.GameObject.SetActive(progression.BackgroundRegion != regionIndex || progression.BackgroundIndex != backgroundIndex);
         OpenModal();
     }
 

@@ -7,6 +7,8 @@ public sealed class BGArtListItem : Component
     public FadeGroup FadeGroup;
     public Button ViewButton;
     public Button SetButton;
+    /// <summary>Stands in the Set button's place on the background in use.</summary>
+    public GameObject InUseMark;
     int _index;
     BGArtSelectModal _parent;
 
@@ -38,6 +40,11 @@ public sealed class BGArtListItem : Component
         FadeGroup.Interactable = !locked;
     }
 
-    /// <summary>Shows or hides the selection mark.</summary>
-    public void SetSelected(bool selected) => CheckBox?.SetActive(selected);
+    /// <summary>Shows or hides the selection mark; the background in use offers no Set.</summary>
+    public void SetSelected(bool selected)
+    {
+        CheckBox?.SetActive(selected);
+        SetButton?.GameObject.SetActive(!selected);
+        InUseMark?.SetActive(selected);
+    }
 }

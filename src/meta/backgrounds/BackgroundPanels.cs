@@ -84,12 +84,25 @@ public sealed class BackgroundPanels
         return obj.AddComponent(item);
     }
 
+    static Label SubtitlePart(GameObject subtitle, string name)
+    {
+        var obj = new GameObject(name, subtitle);
+        obj.Transform.SizeDelta = new Vector2(100, 50);
+        return obj.AddComponent(new Label
+        {
+            Text = "", FontSize = Theme.BodySize, Color = Theme.InkSoft, Alignment = TextAnchor.MiddleCenter, WordWrap = false, Glyphs = Theme.Glyphs,
+        });
+    }
+
     static BGArtSelectModal BuildArtSelect(MenuContext ctx)
     {
         var d = MenuDialog.Build(ctx.Popups, "BGArtSelect", "", new Vector2(1000, 1640));
         var modal = new BGArtSelectModal { _canvasGroup = d.Group, SceneBgScaler = ctx.Background, RegionName = d.Title };
-        modal.GreaterRegionName = MenuKit.Text(MenuKit.Place(d.Card, "GreaterRegionName", new Vector2(0.5f, 1f), new Vector2(560, 50), new Vector2(-150, -170)), "", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleRight);
-        modal.RegionTimePeriod = MenuKit.Text(MenuKit.Place(d.Card, "TimePeriod", new Vector2(0.5f, 1f), new Vector2(300, 50), new Vector2(290, -170)), "", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        // The greater region and the time period side by side, the pair centred under the title whatever their lengths.
+        var subtitle = MenuKit.Place(d.Card, "Subtitle", new Vector2(0.5f, 1f), new Vector2(900, 50), new Vector2(0, -170));
+        subtitle.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleCenter, ControlChildWidth = true });
+        modal.GreaterRegionName = SubtitlePart(subtitle, "GreaterRegionName");
+        modal.RegionTimePeriod = SubtitlePart(subtitle, "TimePeriod");
         modal.RegionDescription = MenuKit.Text(MenuKit.Place(d.Card, "Description", new Vector2(0.5f, 1f), new Vector2(880, 90), new Vector2(0, -240)), "", Theme.SmallSize + 2, Theme.InkSoft);
         var viewport = MenuKit.Inset(d.Card, "Art", 20, 170, 20, 300);
         var content = new GameObject("ArtContent", viewport);
@@ -122,7 +135,10 @@ public sealed class BackgroundPanels
         var lockObj = MenuKit.Place(obj, "LockIcon", new Vector2(0.5f, 0.6f), new Vector2(140, 140));
         MenuKit.Picture(lockObj, Sprite.Circle(), Theme.White);
         MenuKit.Picture(MenuKit.Place(lockObj, "Lock", new Vector2(0.5f, 0.5f), new Vector2(100, 100)), MenuArt.Lock);
-        return obj.AddComponent(new BGArtListItem { BGImage = image, CheckBox = check, LockIcon = lockObj, FadeGroup = group, ViewButton = view, SetButton = set });
+        var inUse = MenuKit.Place(obj, "InUse", new Vector2(1f, 0f), new Vector2(170, 90), new Vector2(-105, 60));
+        MenuKit.Text(inUse, "In use", Theme.BodySize, Theme.AccentDark, TextAnchor.MiddleCenter, true);
+        inUse.SetActive(false);
+        return obj.AddComponent(new BGArtListItem { BGImage = image, CheckBox = check, LockIcon = lockObj, FadeGroup = group, ViewButton = view, SetButton = set, InUseMark = inUse });
     }
 
     static BGArtConfirmModal BuildConfirm(MenuContext ctx)

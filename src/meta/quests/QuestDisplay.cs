@@ -11,6 +11,8 @@ public sealed class QuestDisplay : Component
     Quest _currentQuest;
     /// <summary>The prize popup the claim opens.</summary>
     public QuestModalPanel Prize;
+    /// <summary>Says what claiming pays.</summary>
+    public Label PrizeText;
 
     public Quest CurrentQuest => _currentQuest;
     public Button ClaimButton => _claimButton?.GetComponent<Button>();
@@ -33,6 +35,7 @@ public sealed class QuestDisplay : Component
         }
         if (_questProgressText != null)
             _questProgressText.Text = quest.CurrentProgress == quest.Goal ? "COMPLETE!" : string.Format("{0} / {1}", quest.CurrentProgress, quest.Goal);
+        if (PrizeText != null && Prize != null) PrizeText.Text = Prize.PrizeDescription();
         _claimButton?.SetActive(quest.Completed);
         _inactiveClaimButton?.SetActive(!quest.Completed);
         var button = ClaimButton;

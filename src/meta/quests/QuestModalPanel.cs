@@ -12,6 +12,19 @@ public sealed class QuestModalPanel : ModalPanel
     /// <summary>The gems of the last prize (0 for Redraws).</summary>
     public int LastGems { get; private set; }
 
+    /// <summary>What a claim can pay, for the quest rows: the gem range, and the Redraws once they are unlocked.</summary>
+    public string PrizeDescription()
+    {
+        int low = RoundedGems(GemRewardRange.Lowest), high = RoundedGems(GemRewardRange.Highest);
+        string gems = low == high ? string.Format("{0:N0}<sprite=0>", low) : string.Format("{0:N0}-{1:N0}<sprite=0>", low, high);
+        bool redraws = Persistent.Data?.ProgressionData.RedrawUnlocked ?? false;
+        if (!redraws) return "Prize: " + gems;
+        var (rl, rh) = ShuffleRewardRange;
+        return "Prize: " + gems + " or " + (rl == rh ? rl.ToString() : rl + "-" + rh) + " Redraws";
+    }
+
+    static int RoundedGems(int n) => n / 50 * 50;
+
     /// <summary>Draws and pays a prize, then opens the popup showing it.</summary>
     public void OpenQuestModal()
     {
@@ -39,7 +52,7 @@ public sealed class QuestModalPanel : ModalPanel
     /// <summary>Draws a gem prize (rounded down to 50s), shows and pays it.</summary>
     public void GemReward()
     {
-        int n = Random.Next(GemRewardRange.Lowest, GemRewardRange.Highest + 1) / 50 * 50;
+        int n = RoundedGems(Random.Next(GemRewardRange.Lowest, GemRewardRange.Highest + 1));
         LastGems = n;
         if (GemRewardDisplay != null)
         {

@@ -29,8 +29,11 @@ public sealed class QuestsPage
         var badge = MenuKit.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(130, 130), new Vector2(100, 0));
         MenuKit.Picture(badge, Sprite.Circle(), Theme.Star.WithAlpha(0.35f));
         MenuKit.Picture(MenuKit.Place(badge, "Star", new Vector2(0.5f, 0.5f), new Vector2(86, 86)), MenuArt.Star);
-        var text = MenuKit.Text(MenuKit.Place(row, "Description", new Vector2(0f, 1f), new Vector2(560, 120), new Vector2(480, -80)),
+        var text = MenuKit.Text(MenuKit.Place(row, "Description", new Vector2(0f, 1f), new Vector2(560, 110), new Vector2(480, -70)),
             "", Theme.BodySize + 4, Theme.Ink, TextAnchor.MiddleLeft, true);
+        // What claiming pays, before the claim.
+        var prizeLine = MenuKit.Text(MenuKit.Place(row, "Prize", new Vector2(0f, 0f), new Vector2(560, 50), new Vector2(480, 125)),
+            "", Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
         var barObj = MenuKit.Place(row, "Progress", new Vector2(0f, 0f), new Vector2(560, 56), new Vector2(480, 70));
         var bar = MenuKit.Bar(barObj, Theme.Warm);
         var progress = MenuKit.Text(ScreenKit.Fill("Count", barObj), "", Theme.SmallSize, Theme.Ink, TextAnchor.MiddleCenter, true);
@@ -38,11 +41,12 @@ public sealed class QuestsPage
         var claim = MenuKit.Button(row, "ClaimButton", "Claim", new Vector2(1f, 0.5f), new Vector2(190, 130), Theme.Accent, null, new Vector2(-120, 0));
         var inactive = MenuKit.Place(row, "InactiveClaimButton", new Vector2(1f, 0.5f), new Vector2(190, 130), new Vector2(-120, 0));
         MenuKit.Picture(inactive, Theme.ButtonFace, Theme.Track);
-        MenuKit.Label(inactive, "Caption", "Claim", Theme.HeadingSize * 0.75f, Theme.InkSoft, TextAnchor.MiddleCenter, true);
+        // The same caption as the live button's, only greyed.
+        MenuKit.Label(inactive, "Caption", "Claim", MathF.Min(Theme.HeadingSize, 130 * 0.42f), Theme.InkSoft, TextAnchor.MiddleCenter, true);
         return row.AddComponent(new QuestDisplay
         {
             _questDescription = text, _questProgressSlider = bar, _questProgressText = progress,
-            _claimButton = claim.GameObject, _inactiveClaimButton = inactive, Prize = prize,
+            _claimButton = claim.GameObject, _inactiveClaimButton = inactive, Prize = prize, PrizeText = prizeLine,
         });
     }
 

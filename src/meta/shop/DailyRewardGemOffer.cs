@@ -44,12 +44,16 @@ public sealed class DailyRewardGemOffer : Component
         _quantity = quantity;
     }
 
-    /// <summary>The offer's button: the choice popup for this offer's gems.</summary>
+    /// <summary>
+    /// The offer's Watch button: the popup for this offer's gems opens and the video starts at once,
+    /// since the tap on Watch was the player's choice: the popup only shows the video starting.
+    /// </summary>
     public void OnPurchaseClick()
     {
         if (_modal == null) return;
         _modal.GemRewardAmount = _quantity;
         _modal.OpenModal();
+        _modal.WatchRewardAd();
     }
 
     void ResetTriggers()

@@ -39,10 +39,17 @@ public sealed class WheelPage
 
         BuildLevels(page, manager);
 
+        // A solid card under the button: disabled, it greys out without the wheel's page showing through it.
+        var backing = MenuKit.Place(page, "SpinBacking", new Vector2(0.5f, 0f), new Vector2(460, Theme.ButtonHeight), new Vector2(0, 80));
+        MenuKit.Picture(backing, Theme.ButtonFace, Theme.Panel);
         result.Spin = MenuKit.Button(page, "SpinButton", "Spin", new Vector2(0.5f, 0f), new Vector2(460, Theme.ButtonHeight), Theme.Accent, manager.SpinWheel, new Vector2(0, 80));
         var spinText = MenuKit.Text(MenuKit.Place(page, "FreeSpins", new Vector2(0.5f, 0f), new Vector2(600, 56), new Vector2(0, 185)),
             "", Theme.SmallSize + 4, Theme.Ink, TextAnchor.MiddleCenter, true);
-        manager.SpinButton = page.AddComponent(new WheelSpinButton { _spinButton = result.Spin, _freeSpinsText = spinText });
+        manager.SpinButton = page.AddComponent(new WheelSpinButton
+        {
+            _spinButton = result.Spin, _freeSpinsText = spinText,
+            Face = result.Spin.TargetGraphic as Image, Caption = result.Spin.GameObject.Find("Caption").GetComponent<Label>(),
+        });
         result.Skip = MenuKit.Button(page, "SkipButton", "Skip", new Vector2(0.5f, 0f), new Vector2(200, 110), Theme.InkSoft, manager.InstantComplete, new Vector2(370, 80));
         manager.InstantCompleteButton = result.Skip.GameObject;
 

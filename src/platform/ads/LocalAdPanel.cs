@@ -16,6 +16,9 @@ public sealed class LocalAdPanel : Component
     public ScreenText Hint;
     public GameObject CloseButton;
     public ScreenText CloseCaption;
+    /// <summary>The close button's face: the warning colour while closing forfeits the reward, the plain one once it is earned.</summary>
+    public Graphic CloseFace;
+    public Color ForfeitColor, DoneColor;
     public ScreenShape ProgressFill;
     public float ProgressWidth;
 
@@ -58,6 +61,7 @@ public sealed class LocalAdPanel : Component
             Countdown.Text = _rewardGiven ? "Reward earned!" : "Reward in " + whole;
             Hint.Text = _rewardGiven ? "Thanks for watching." : "Watch to the end to earn your reward.";
             CloseCaption.Text = _rewardGiven ? "Close" : "Close without reward";
+            if (CloseFace != null) CloseFace.Color = _rewardGiven ? DoneColor : ForfeitColor;
         }
         else
         {

@@ -62,6 +62,9 @@ public static class LocalAdViews
             new Vector2(rewarded ? 640 : 420, 130), rewarded ? ScreenKit.Berry : AdAccent, () => panel.Close());
         panel.CloseButton = close.GameObject;
         panel.CloseCaption = close.GameObject.GetComponentInChildren<ScreenText>(true);
+        panel.CloseFace = close.TargetGraphic;
+        panel.ForfeitColor = ScreenKit.Berry;
+        panel.DoneColor = AdAccent;
         root.AddComponent(panel);
         root.SetParent(world.PersistentRoot, false);
         return panel;
