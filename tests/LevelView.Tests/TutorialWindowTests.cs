@@ -25,7 +25,11 @@ public class TutorialWindowTests : OfflinePlayerFolder
     }
 
     /// <summary>Follows the pointers; before acting on a stage listed in <paramref name="shots"/>, takes its picture.</summary>
-    private static void Follow(HeadlessHost host, WindowHost window, string prefix, params int[] shots)
+    private static void Follow(HeadlessHost host, WindowHost window, string prefix, params int[] shots) =>
+        Follow(host, window, prefix, Array.Empty<int>(), shots);
+
+    /// <summary>As above; after acting on a stage listed in <paramref name="afterTap"/>, half a second later, takes another.</summary>
+    private static void Follow(HeadlessHost host, WindowHost window, string prefix, int[] afterTap, params int[] shots)
     {
         var taken = new System.Collections.Generic.HashSet<int>();
         for (double spent = 0; spent < 200; )
@@ -44,6 +48,11 @@ public class TutorialWindowTests : OfflinePlayerFolder
             Assert.True(from.HasValue, "stage " + stage + " points at nothing");
             if (to.HasValue) host.Drag(from.Value, to.Value, steps: 4);
             else { host.Press(from.Value); host.Release(from.Value); }
+            if (afterTap.Contains(stage) && taken.Add(-1 - stage))
+            {
+                host.Advance(0.5);
+                Shoot(window, $"{prefix}-stage{stage:00}-tapped");
+            }
             host.Advance(0.3);
             spent += 0.3;
         }
@@ -56,7 +65,7 @@ public class TutorialWindowTests : OfflinePlayerFolder
         var (world, host) = Open(1, TutorialSequence.LEVEL_1);
         using var window = new WindowHost(world);
         window.Frame();
-        Follow(host, window, "t1", 0, 1, 4, 8, 9, 11, 16);
+        Follow(host, window, "t1", 0, 1, 4, 8, 9, 11, 12, 16);
         var level = CoreGameplayScene.Current;
         for (int i = 0; i < 200 && !(level.EndPanel.GameObject.ActiveInHierarchy && level.EndPanel.MenuButton.Interactable); i++) host.Advance(0.1);
         host.Advance(0.5);
@@ -66,13 +75,29 @@ public class TutorialWindowTests : OfflinePlayerFolder
     }
 
     [SkippableFact]
+    public void SecondLevelCards()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var (world, host) = Open(2, TutorialSequence.LEVEL_2);
+        using var window = new WindowHost(world);
+        window.Frame();
+        // HE shows its play control while the card asks for the R: greyed, it takes no tap.
+        Follow(host, window, "t2", 1, 6, 10);
+        LevelApp.Close(world);
+    }
+
+    [SkippableFact]
     public void ThirdLevelCards()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
         var (world, host) = Open(3, TutorialSequence.LEVEL_3);
+        // BED and RAT are book words: the toast of a word found comes in as start-up's lookup would have it.
+        Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary().Wait();
         using var window = new WindowHost(world);
         window.Frame();
-        Follow(host, window, "t3", 0, 3, 5, 8, 12);
+        // The toast of BED comes and goes between the cards.
+        Follow(host, window, "t3", new[] { 7 }, 0, 3, 5, 6, 8, 12);
+        Assert.Equal(new[] { "bed", "rat" }, CollectionsToast.Instance.Played);
         LevelApp.Close(world);
     }
 

@@ -167,7 +167,7 @@ public class TutorialPlaythroughTests : IDisposable
 
     /// <summary>When set, every stage's card and hand are checked against the score and the controls.</summary>
     bool _checkCover;
-    int _coverChecks, _reminderChecks, _handChecks, _shownHands;
+    int _coverChecks, _reminderChecks, _handChecks, _shownHands, _toastChecks;
     bool _refillHeld;
 
     static Rect WorldRect(GameObject o)
@@ -202,8 +202,12 @@ public class TutorialPlaythroughTests : IDisposable
         board2.Add(("rack", level.View.TileRackView.GameObject));
         var card = stage.GameObject.Find("Card");
         var reminder = CoreGameplayScene.Current.View.GameObject.Parent?.Find("SubmitWordReminder")?.Find("Popup");
+        var toast = CollectionsToast.Instance;
         for (int k = 0; k < 12; k++)
         {
+            // A word found for a book is told between the cards, never under or over one.
+            if (toast != null && toast.GameObject.ActiveInHierarchy && card.ActiveInHierarchy && ++_toastChecks > 0)
+                Assert.False(Overlap(WorldRect(card), WorldRect(toast.GameObject)), $"stage {stage.GameObject.Name}: the toast of a book word meets the card");
             foreach (var (name, part) in board2)
                 if (part.ActiveInHierarchy)
                     Assert.False(Overlap(WorldRect(card), WorldRect(part)), $"stage {stage.GameObject.Name}: the card covers the {name}");
@@ -322,6 +326,7 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.True(_coverChecks > 300);
         Assert.True(_handChecks > 100, "hands checked " + _handChecks);
         Assert.True(_reminderChecks > 0, "the reminder was never seen");
+        Assert.True(_toastChecks > 0, "the toast was never checked");
     }
 
     [Fact]

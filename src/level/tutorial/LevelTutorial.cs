@@ -54,6 +54,10 @@ public static class LevelTutorial
                 twoStems ? TutorialOverlay.SlimCardCentre : TutorialOverlay.TopCardCentre, confineInput: true,
                 topCardHeight: twoStems ? TutorialOverlay.SlimCardHeight : 0f);
             parts.Spotlights = TutorialSpotlights.Place(phase, stages, level.Board, parts.Manager);
+            // A word found for a book is told while the cards change after its play, so the toast
+            // is gone before the next card comes where it would slide.
+            if (level.Toast != null)
+                level.Toast.OutDuration = MathF.Max(0f, parts.Manager.FadeTime + BoardTutorial.PlayHold - 2 * level.Toast.SlideDuration);
         }
 
         var off = new GameObject("TutorialHintsOff", root);

@@ -7,6 +7,8 @@ public static class BoardTutorial
 {
     /// <summary>The first level's stage at which the rack's refill waits until the stage changes.</summary>
     public const int RefillHoldStage = 9;
+    /// <summary>Seconds between the old card's fade-out and the next one's fade-in after a word is played.</summary>
+    public const float PlayHold = 1f;
     /// <summary>The third level's stage that moves a letter from stem 1 to stem 0, with both stems held for it.</summary>
     public const int StemToStemStage = 5;
 
@@ -39,7 +41,7 @@ public static class BoardTutorial
     public static bool StemToStemSteps(TutorialSequence sequence, int stage, int fromStem, int toStem) =>
         fromStem == 1 && toStem == 0 && sequence == TutorialSequence.LEVEL_3 && stage == StemToStemStage;
 
-    /// <summary>Whether a stem's play button steps the script (after a hold of a second).</summary>
+    /// <summary>Whether a stem's play button steps the script (after a hold of <see cref="PlayHold"/>).</summary>
     public static bool PlaySteps(TutorialSequence sequence) =>
         sequence is TutorialSequence.LEVEL_1 or TutorialSequence.LEVEL_2 or TutorialSequence.LEVEL_3;
 

@@ -185,7 +185,7 @@ public class WordStemView : Component, ITapHandler, IBeginDragHandler, IDragHand
     public void OnTapPlayWord()
     {
         if (BoardTutorial.PlaySteps(Persistent.TUTORIAL_SEQUENCE))
-            CoreGameView.TutorialProgressWithDelay?.Invoke(1f);
+            CoreGameView.TutorialProgressWithDelay?.Invoke(BoardTutorial.PlayHold);
         EditorLogger.Log(string.Format("Tapped play word {0}", Index));
         GameView?.OnPlayWordButtonTapped?.Invoke(Index);
     }
