@@ -149,16 +149,22 @@ public class MenuWindowTests
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
         using var menuWindow = new MenuWindow();
         var (w, shots) = (menuWindow.W, menuWindow.Shots);
-        w.Hub.CollectionsData.GetCollection("Kitchen").SpellWord(2);
+        // What the third tutorial level leaves: BED and RAT spelled in the first region's books.
+        var garden = w.Hub.CollectionsData.GetCollection("Garden");
+        var farm = w.Hub.CollectionsData.GetCollection("Farmyard");
+        garden.SpellWord(garden.CollectionWords.IndexOf("bed"));
+        farm.SpellWord(farm.CollectionWords.IndexOf("rat"));
         Persistent.TUTORIAL_SEQUENCE = TutorialSequence.COLLECTIONS;
         var menu = w.OpenMenu();
         shots.Shoot("tutorial-books-0", 1.5);
         w.Tab(MainMenuScreen.Collections);
         shots.Shoot("tutorial-books-0-grid", 0.5);
-        w.Host.Tap(CollectionGridRenderer.GridBooks["Kitchen"].GameObject);
+        // The pointer shows the first marked book.
+        w.Host.Tap(CollectionGridRenderer.GridBooks["Farmyard"].GameObject);
         shots.Shoot("tutorial-books-1", 1);
-        w.Host.Tap(menu.Collections.Page.WordDisplays[2].CollectButtonObject);
+        w.Host.Tap(menu.Collections.Page.WordDisplays[farm.CollectionWords.IndexOf("rat")].CollectButtonObject);
         shots.Shoot("tutorial-books-2", 1.6);
+        Assert.Equal(CollectionWordState.COLLECTED, farm.CollectionStates.list[farm.CollectionWords.IndexOf("rat")]);
     }
 
     [SkippableFact]
