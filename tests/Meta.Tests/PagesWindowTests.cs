@@ -147,4 +147,62 @@ public class PagesWindowTests
             ForceUpdateModal.Opener = new DesktopUrlOpener();
         }
     }
+
+    [SkippableFact]
+    public void Quests_wheel_backgrounds_shop_and_the_name_field()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        AdsSDKManager.ResetForTests();
+        try
+        {
+            using var menuWindow = new MenuWindow();
+            var (w, shots) = (menuWindow.W, menuWindow.Shots);
+            var hub = w.Hub;
+            hub.QuestData.Quests[0].CurrentProgress = hub.QuestData.Quests[0].Goal;
+            hub.QuestData.Quests[0].Completed = true;
+            hub.TravelData.CurrentRegion = 1;
+            for (int i = 0; i < 3 && hub.DailyBonusData.GetBonusReady(); i++) hub.DailyBonusData.UseNextBonus();
+            AuthManager.InternetConnected = 2;
+            hub.ResourcesData.RegisterLoginAndCheckRewardedAds();
+            var ads = (LocalAdService)AdsSDKManager.Service;
+            AdsSDKManager.InitializeAds();
+            var menu = w.OpenMenu();
+            w.Host.Advance(ads.InitializeSeconds + 0.2);
+            AdsSDKManager.LoadRewardedAd();
+            w.Host.Advance(ads.LoadSeconds + 0.1);
+
+            w.Tab(MainMenuScreen.Quests);
+            shots.Shoot("small-quests", 0.5);
+
+            // No spin left today: the button is solid grey.
+            w.Host.Tap(menu.Wheel.HeaderButton.GameObject);
+            shots.Shoot("small-wheel-no-spin", 0.4);
+            Assert.False(menu.Wheel.Spin.Interactable);
+            shots.AssertNear(Theme.Track, menu.Wheel.Spin.Transform.WorldCenter + new Vector2(-180, 0), "the disabled Spin's face");
+
+            w.Tab(MainMenuScreen.Travel);
+            menu.Backgrounds.ArtSelect.OpenModalAndInit(0);
+            shots.Shoot("small-backgrounds-art", 0.4);
+            var art = menu.Backgrounds.ArtSelect;
+            float left = art.GreaterRegionName.Transform.WorldCenter.X - art.GreaterRegionName.Transform.Width / 2;
+            float right = art.RegionTimePeriod.Transform.WorldCenter.X + art.RegionTimePeriod.Transform.Width / 2;
+            Assert.InRange((left + right) / 2, 540 - 4, 540 + 4);
+            art.CloseModal(false);
+
+            w.Tab(MainMenuScreen.Shop);
+            w.Host.Tap(menu.Shop.Section.RewardOffers[0].Button.GameObject);
+            shots.Shoot("small-shop-video-starting", 0.05);
+            w.Host.Advance(ads.RewardedSeconds + 0.2);
+            shots.Shoot("small-shop-reward-earned", 0.1);
+            w.Host.Tap(ads.ShownPanel.CloseButton);
+            shots.Shoot("small-shop-after", 0.5);
+
+            w.Tab(MainMenuScreen.ProfileAndStats);
+            var bar = menu.Profile.Bar;
+            w.Host.Tap(bar.EditButton.GameObject);
+            bar.InputField.Type(" the Bold");
+            shots.Shoot("small-name-typing", 0.2);
+        }
+        finally { AdsSDKManager.ResetForTests(); }
+    }
 }

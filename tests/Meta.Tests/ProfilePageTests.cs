@@ -99,6 +99,35 @@ public class ProfilePageTests
         Assert.False(bar.InputField.Interactable);
     }
 
+    [Theory]
+    [InlineData("Wren", 16, "Up to 16 characters, no spaces. 4/16")]
+    [InlineData("Lark Song", 16, "No spaces or { } [ ]: you will be \"LarkSong\". 9/16")]
+    [InlineData("[Wren]", 16, "No spaces or { } [ ]: you will be \"Wren\". 6/16")]
+    [InlineData("   ", 16, "No spaces or { } [ ]: an empty name gets a random one. 3/16")]
+    [InlineData("ABCDEFGHIJKLMNOP", 16, "That's the most: 16 characters. 16/16")]
+    [InlineData("", 16, "Up to 16 characters, no spaces. 0/16")]
+    public void The_name_s_rules_are_said_for_what_is_typed(string typed, int limit, string said) =>
+        Assert.Equal(said, ProfileBar.NameRules(typed, limit));
+
+    [Fact]
+    public void While_typing_the_line_under_the_name_says_what_will_be_stored()
+    {
+        using var f = new LeagueFixture(name: "Wren");
+        f.W.OpenMenu();
+        f.W.Tab(MainMenuScreen.ProfileAndStats);
+        var bar = f.Menu.Profile.Bar;
+        f.W.Host.Tap(bar.EditButton.GameObject);
+        Assert.Contains("4/16", bar.MessageText.Text); // the rules from the start of the edit
+        bar.InputField.Type(" Song");
+        Assert.Equal(ProfileBar.NameRules("Wren Song", 16), bar.MessageText.Text);
+        bar.InputField.Type("bird is long");
+        Assert.Equal(16, bar.InputField.Text.Length);
+        Assert.Contains("16/16", bar.MessageText.Text);
+        bar.InputField.Press(EditKey.Enter);
+        Assert.Equal("", bar.MessageText.Text);
+        Assert.Equal(PlayerInfo.CleanProfileName(bar.InputField.Text), f.W.Hub.PlayerInfo.GetPlayerProfileName());
+    }
+
     [Fact]
     public void A_new_name_is_stored_cleaned_and_reaches_the_league_rows()
     {

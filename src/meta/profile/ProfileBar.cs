@@ -9,6 +9,8 @@ public class ProfileBar : Component
     public const string RefusedNameText = "That name can't be used. Please choose another.";
     /// <summary>Shown while editing.</summary>
     public const string EditingHintText = "Type a new name, then press Enter.";
+    /// <summary>The longest name the field takes.</summary>
+    public int CharacterLimit = 16;
 
     /// <summary>The name field.</summary>
     public TextInput InputField;
@@ -27,6 +29,8 @@ public class ProfileBar : Component
         {
             InputField.Interactable = false;
             InputField.EditEnded += OnEndEditProfileName;
+            InputField.ValueChanged += OnNameTyped;
+            if (InputField.CharacterLimit > 0) CharacterLimit = InputField.CharacterLimit;
             InputField.SetTextWithoutNotify(StoredName());
         }
         if (EditButton != null) EditButton.Interactable = true;
@@ -41,7 +45,7 @@ public class ProfileBar : Component
         if (InputField == null) return;
         InputField.Interactable = true;
         if (EditButton != null) EditButton.Interactable = false;
-        ShowMessage(EditingHintText, false);
+        ShowMessage(EditingHintText + " " + NameRules(InputField.Text, CharacterLimit), false);
         EditingFrame?.SetActive(true);
         InputField.Focus();
     }
@@ -65,6 +69,27 @@ public class ProfileBar : Component
         // The field shows the name as stored (cleaned, or the random name that replaced a blank one).
         InputField?.SetTextWithoutNotify(player.GetPlayerProfileName());
         ShowMessage("");
+    }
+
+    // While typing, the rules the name will be stored by, so nothing is dropped or cut unannounced.
+    void OnNameTyped(string typed)
+    {
+        if (InputField == null || !InputField.Interactable) return;
+        ShowMessage(NameRules(typed, CharacterLimit), false);
+    }
+
+    /// <summary>What the player is told while typing <paramref name="typed"/>: the length against the limit, and what will be left out.</summary>
+    public static string NameRules(string typed, int limit)
+    {
+        typed ??= "";
+        string count = string.Format("{0}/{1}", typed.Length, limit);
+        var cleaned = PlayerInfo.CleanProfileName(typed);
+        if (cleaned != typed)
+            return cleaned.Length == 0
+                ? "No spaces or { } [ ]: an empty name gets a random one. " + count
+                : string.Format("No spaces or {{ }} [ ]: you will be \"{0}\". {1}", cleaned, count);
+        if (typed.Length >= limit) return string.Format("That's the most: {0} characters. {1}", limit, count);
+        return string.Format("Up to {0} characters, no spaces. {1}", limit, count);
     }
 
     /// <summary>Shows the stored avatar (the default picture for a number outside the avatar set).</summary>

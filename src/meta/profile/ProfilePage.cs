@@ -57,8 +57,10 @@ public sealed class ProfilePage
         var text = MenuKit.Text(ScreenKit.Fill("Text", fieldObj), "", Theme.HeadingSize * 0.85f, Theme.Ink, TextAnchor.MiddleLeft, true);
         text.WordWrap = false;
         var field = fieldObj.AddComponent(new TextInput { TextComponent = text, CharacterLimit = NameCharacterLimit });
-        var message = MenuKit.Text(MenuKit.Place(card, "Message", new Vector2(0f, 0f), new Vector2(520, 50), new Vector2(500, 40)),
+        // Two lines: the name's rules are said here while the player types.
+        var message = MenuKit.Text(MenuKit.Place(card, "Message", new Vector2(0f, 0f), new Vector2(540, 72), new Vector2(510, 44)),
             "", Theme.SmallSize - 2, Theme.Danger, TextAnchor.MiddleLeft);
+        message.RichTextEnabled = false; // it may quote what the player typed
         var bar = card.AddComponent(new ProfileBar { InputField = field, AvatarImage = avatar, MessageText = message, EditingFrame = frame });
         bar.EditButton = MenuKit.Button(card, "EditButton", "Edit", new Vector2(1f, 0.5f), new Vector2(190, 110), Theme.Accent, bar.EditProfileName, new Vector2(-125, 4));
         return bar;
