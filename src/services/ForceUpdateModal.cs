@@ -65,15 +65,32 @@ public sealed class ForceUpdateModal : ModalPanel
     {
         try
         {
-            Opener.Open(_storeURL);
+            if (Opener is DesktopUrlOpener desktop) StartRoutine(WatchOpening(desktop.OpenWatched(_storeURL)));
+            else Opener.Open(_storeURL);
             if (Note != null) Note.Text = "";
         }
         catch (Exception e)
         {
             EditorLogger.Report("opening the store page", e);
-            if (Note != null) Note.Text = OpenFailedMessage + _storeURL;
-            CopyButton?.GameObject.SetActive(true);
+            ShowAddress();
         }
+    }
+
+    // The opener program started but may still give up (no browser on this computer).
+    System.Collections.IEnumerator WatchOpening(System.Threading.Tasks.Task<bool> opened)
+    {
+        yield return opened;
+        if (opened.Status == System.Threading.Tasks.TaskStatus.RanToCompletion && !opened.Result)
+        {
+            EditorLogger.Error("Error opening the store page: the opener program could not open it");
+            ShowAddress();
+        }
+    }
+
+    void ShowAddress()
+    {
+        if (Note != null) Note.Text = OpenFailedMessage + _storeURL;
+        CopyButton?.GameObject.SetActive(true);
     }
 
     /// <summary>Puts the download page's address on the clipboard.</summary>

@@ -296,6 +296,29 @@ public class SettingsTests
         Assert.Equal(expected, s.W.Host.World.Clipboard.GetText());
     }
 
+    [SkippableFact]
+    public void An_opener_program_that_starts_but_finds_no_browser_brings_up_the_address_to_copy()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the stand-in opener is a shell script");
+        using var s = new SettingsWorld();
+        // As xdg-open does on a desktop with no browser: it starts, then ends with a failure code.
+        var script = Path.Combine(s.W.Folder, "no-browser.sh");
+        File.WriteAllText(script, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        LinkOpener.Opener = new DesktopUrlOpener { Program = script };
+        s.W.Host.Tap(s.S.Privacy.GameObject);
+        var fallback = s.S.Popups.LinkFallback;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!fallback.IsOpen && clock.Elapsed.TotalSeconds < 20)
+        {
+            System.Threading.Thread.Sleep(10);
+            s.W.Host.Step();
+        }
+        Assert.True(fallback.IsOpen, "the failed opening was never told");
+        Assert.Equal(s.S.Legal.PrivacyUrl, fallback.Address.Text);
+        Assert.Equal("The page could not be opened.", s.S.Legal.Feedback.Text);
+    }
+
     [Fact]
     public void The_shipped_links_are_https_and_a_links_file_with_another_scheme_is_refused()
     {

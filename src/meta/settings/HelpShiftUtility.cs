@@ -35,6 +35,12 @@ public sealed class HelpShiftUtility : Component
         var body = SupportMail.Body(AppVersion.Text, DeviceFacts.DeviceModel, DeviceFacts.OperatingSystemText, GameClock.UtcNow);
         LastLink = SupportMail.Link(address, subject, body);
         bool opened = LinkOpener.OpenMail(LastLink);
+        TellMail(opened, address);
+        if (opened) LinkOpener.WhenFailedLater(this, () => TellMail(false, address));
+    }
+
+    void TellMail(bool opened, string address)
+    {
         if (Feedback != null)
             Feedback.Text = opened ? "Your mail program is opening." : "No mail program could be opened. Write to " + (address.Length > 0 ? address : "us") + ".";
         if (!opened && address.Length > 0) Fallback?.ShowMail(address);

@@ -29,5 +29,6 @@ public sealed class LegalLinker : Component
     {
         if (Feedback != null) Feedback.Text = opened ? "" : "The page could not be opened.";
         if (!opened && SafeLink.IsHttps(url)) Fallback?.ShowPage(url.Trim());
+        if (opened) LinkOpener.WhenFailedLater(this, () => Tell(url, false));
     }
 }

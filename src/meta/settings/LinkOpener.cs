@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 /// <summary>
 /// Where the settings screen's links go: web pages only as https:, mail only as a checked
 /// mailto: link, each handed to the device's opener. A refused or failed link is reported and
@@ -30,11 +32,22 @@ public static class LinkOpener
         return Open(mailto);
     }
 
+    /// <summary>
+    /// Whether the last link handed over really opened, as far as the opener program tells: it
+    /// completes false when the program ended with a failure (no browser, no mail program).
+    /// </summary>
+    public static Task<bool> LastOutcome { get; private set; } = Task.FromResult(true);
+
     static bool Open(string url)
     {
         try
         {
-            Opener.Open(url);
+            if (Opener is DesktopUrlOpener desktop) LastOutcome = desktop.OpenWatched(url);
+            else
+            {
+                Opener.Open(url);
+                LastOutcome = Task.FromResult(true);
+            }
             return true;
         }
         catch (Exception e)
@@ -44,6 +57,33 @@ public static class LinkOpener
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="failed"/> on <paramref name="owner"/>'s frames if the link just handed
+    /// over turns out not to have opened (the opener program gave up after it started).
+    /// </summary>
+    public static void WhenFailedLater(Component owner, Action failed)
+    {
+        var outcome = LastOutcome;
+        if (outcome.IsCompleted && outcome.Status == TaskStatus.RanToCompletion && outcome.Result) return;
+        if (owner?.World == null || !owner.GameObject.ActiveInHierarchy) return;
+        owner.StartRoutine(Watch(outcome, failed));
+    }
+
+    static System.Collections.IEnumerator Watch(Task<bool> outcome, Action failed)
+    {
+        yield return outcome;
+        bool opened = outcome.Status != TaskStatus.RanToCompletion || outcome.Result;
+        if (!opened)
+        {
+            EditorLogger.Error("Error opening a link: the opener program could not open it");
+            failed();
+        }
+    }
+
     /// <summary>Back to the device's opener (tests).</summary>
-    public static void Reset() => Opener = new DesktopUrlOpener();
+    public static void Reset()
+    {
+        Opener = new DesktopUrlOpener();
+        LastOutcome = Task.FromResult(true);
+    }
 }

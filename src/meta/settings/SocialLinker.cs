@@ -49,6 +49,7 @@ public sealed class SocialLinker : Component
     {
         if (Feedback != null) Feedback.Text = opened ? "" : "The page could not be opened.";
         if (!opened && SafeLink.IsHttps(url)) Fallback?.ShowPage(url.Trim());
+        if (opened) LinkOpener.WhenFailedLater(this, () => Tell(url, false));
         return opened;
     }
 }
