@@ -106,6 +106,9 @@ public class TutorialPlaythroughTests : IDisposable
                 TapAt(taps[k]);
                 _host.Step();
                 Assert.True(stage == Persistent.TUTORIAL_STAGE, $"stage {stage}: a tap at {taps[k]} moved the script on; board {Board()}");
+                // The close and end controls are held with the rest: no question opens over the script.
+                Assert.False(level.QuitPrompt?.IsOpen == true || level.EndPrompt?.IsOpen == true, $"stage {stage}: a tap at {taps[k]} opened a question");
+                Assert.Equal(StartupScenes.Level, ActiveScene);
                 // Tapping the spotlit word may pick up its last letter, which the next right move puts
                 // down; a play control picks up nothing, and nothing else is picked up.
                 Assert.False(level.Controller.HasSelectedTile && (k < controls || level.Controller.SelectedTileLocation != TileLocation.STEM),
