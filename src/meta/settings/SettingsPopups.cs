@@ -27,20 +27,13 @@ public sealed class SettingsPopups
         HelpShiftManager.QuestionsPage = p.Questions;
         p.Licence = BuildLicence(layer, legal);
 
-        var ask = MenuDialog.Build(layer, "DeleteAskPopup", "Delete Account?", new Vector2(860, 760), closeButton: false);
-        MenuKit.Text(MenuKit.Place(ask.Card, "Text", new Vector2(0.5f, 0.6f), new Vector2(740, 260)),
-            "Your progress, gems and league entry are deleted from this device and from the cloud. This cannot be undone.", Theme.BodySize, Theme.Ink);
-        p.DeleteAsk = ask.Root.AddComponent(new ModalPanel { _canvasGroup = ask.Group });
-        p.DeleteCancel = MenuKit.Button(ask.Card, "CancelButton", "Keep It", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.DeleteAsk.CloseModal, new Vector2(-190, 110));
-        p.DeleteConfirm = MenuKit.Button(ask.Card, "ConfirmButton", "Delete", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Danger, account.DeleteAccount, new Vector2(190, 110));
+        (p.DeleteAsk, p.DeleteCancel, p.DeleteConfirm) = Ask(layer, "DeleteAskPopup", "Delete Account?", 760,
+            "Your progress, gems and league entry are deleted from this device and from the cloud. This cannot be undone.",
+            "Keep It", "Delete", Theme.Danger, account.DeleteAccount);
         account.DeleteAskPanel = p.DeleteAsk;
-
-        var signOut = MenuDialog.Build(layer, "SignOutAskPopup", "Sign Out?", new Vector2(860, 700), closeButton: false);
-        MenuKit.Text(MenuKit.Place(signOut.Card, "Text", new Vector2(0.5f, 0.6f), new Vector2(740, 240)),
-            "Your progress stays on this device, but it is no longer saved to the cloud until you sign in again.", Theme.BodySize, Theme.Ink);
-        p.SignOutAsk = signOut.Root.AddComponent(new ModalPanel { _canvasGroup = signOut.Group });
-        p.SignOutCancel = MenuKit.Button(signOut.Card, "CancelButton", "Stay Signed In", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, p.SignOutAsk.CloseModal, new Vector2(-190, 110));
-        p.SignOutConfirm = MenuKit.Button(signOut.Card, "ConfirmButton", "Sign Out", new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.InkSoft, account.SignOut, new Vector2(190, 110));
+        (p.SignOutAsk, p.SignOutCancel, p.SignOutConfirm) = Ask(layer, "SignOutAskPopup", "Sign Out?", 700,
+            "Your progress stays on this device, but it is no longer saved to the cloud until you sign in again.",
+            "Stay Signed In", "Sign Out", Theme.InkSoft, account.SignOut);
         account.SignOutAskPanel = p.SignOutAsk;
 
         var done = MenuDialog.Build(layer, "DeleteConfirmationPopup", "Account Deleted", new Vector2(860, 720), closeButton: false);
@@ -62,6 +55,18 @@ public sealed class SettingsPopups
         p.Wait = wait.AddComponent(new IAPLoadBlockerModal { _canvasGroup = group });
         account.WaitPanel = p.Wait;
         return p;
+    }
+
+    // A question with its two answers: keep things as they are (closes), or go ahead.
+    static (ModalPanel, Button Cancel, Button Confirm) Ask(GameObject layer, string name, string title, float height, string text,
+        string cancelCaption, string confirmCaption, Color confirmColor, Action confirm)
+    {
+        var d = MenuDialog.Build(layer, name, title, new Vector2(860, height), closeButton: false);
+        MenuKit.Text(MenuKit.Place(d.Card, "Text", new Vector2(0.5f, 0.6f), new Vector2(740, height - 460)), text, Theme.BodySize, Theme.Ink);
+        var panel = d.Root.AddComponent(new ModalPanel { _canvasGroup = d.Group });
+        var cancel = MenuKit.Button(d.Card, "CancelButton", cancelCaption, new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), Theme.Accent, panel.CloseModal, new Vector2(-190, 110));
+        var go = MenuKit.Button(d.Card, "ConfirmButton", confirmCaption, new Vector2(0.5f, 0f), new Vector2(340, Theme.ButtonHeight), confirmColor, confirm, new Vector2(190, 110));
+        return (panel, cancel, go);
     }
 
     static LinkFallbackPanel BuildLinkFallback(GameObject layer)
