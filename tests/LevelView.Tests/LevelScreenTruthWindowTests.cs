@@ -21,10 +21,8 @@ public class LevelScreenTruthWindowTests
     public void QuTileInvalidStemClosePromptAndCountingEndScreen()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var seeds = CoreLevelPrepper.SeedSource;
-        CoreLevelPrepper.SeedSource = () => 7919;
-        try { Shoot(); }
-        finally { CoreLevelPrepper.SeedSource = seeds; }
+        using var seed = new FixedLevelSeed();
+        Shoot();
     }
 
     private static void Shoot()

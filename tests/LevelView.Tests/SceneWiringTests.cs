@@ -86,25 +86,20 @@ public class SceneWiringTests
     [Fact]
     public void LeavingALevelKeepsWordsPlayedInStepWithTheWordLengthCounts()
     {
-        var seeds = CoreLevelPrepper.SeedSource;
-        CoreLevelPrepper.SeedSource = () => 7919;
-        try
-        {
-            using var w = new LevelWorld(lifetimeLevels: 6);
-            var level = w.OpenLevel();
-            var player = new ScriptedPlayer(w.Host, level);
-            for (int turn = 0; turn < 4 && player.WordsPlayed.Count < 2; turn++) player.PlayTurn();
-            Assert.NotEmpty(player.WordsPlayed);
-            w.Host.Tap(level.Board.QuitButton.GameObject);
-            w.Host.Advance(0.3);
-            w.Host.Tap(level.QuitPrompt.GameObject.Find("Card").Find("Confirm"));
-            w.Host.Step();
-            Assert.Equal(1, w.MenuLoads);
-            var stats = w.Hub.StatsData;
-            Assert.Equal(level.Controller.LevelReportCopy.Words.Count, stats.GetWordsPlayed());
-            Assert.Equal(stats.GetNumWordsData().Sum(), stats.GetWordsPlayed());
-        }
-        finally { CoreLevelPrepper.SeedSource = seeds; }
+        using var seed = new FixedLevelSeed();
+        using var w = new LevelWorld(lifetimeLevels: 6);
+        var level = w.OpenLevel();
+        var player = new ScriptedPlayer(w.Host, level);
+        for (int turn = 0; turn < 4 && player.WordsPlayed.Count < 2; turn++) player.PlayTurn();
+        Assert.NotEmpty(player.WordsPlayed);
+        w.Host.Tap(level.Board.QuitButton.GameObject);
+        w.Host.Advance(0.3);
+        w.Host.Tap(level.QuitPrompt.GameObject.Find("Card").Find("Confirm"));
+        w.Host.Step();
+        Assert.Equal(1, w.MenuLoads);
+        var stats = w.Hub.StatsData;
+        Assert.Equal(level.Controller.LevelReportCopy.Words.Count, stats.GetWordsPlayed());
+        Assert.Equal(stats.GetNumWordsData().Sum(), stats.GetWordsPlayed());
     }
 
     [Fact]

@@ -49,11 +49,8 @@ public class WindowTests
     public void LevelScreensFromStartToThreeStars()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        // The same letters every run: a random deal can leave no word to play in the turns below.
-        var seeds = CoreLevelPrepper.SeedSource;
-        CoreLevelPrepper.SeedSource = () => 7919;
-        try { ShootLevelScreens(); }
-        finally { CoreLevelPrepper.SeedSource = seeds; }
+        using var seed = new FixedLevelSeed();
+        ShootLevelScreens();
     }
 
     static void ShootLevelScreens()
