@@ -68,17 +68,38 @@ public static class CloudSave_V1
     /// <summary>The document may not hold every record of the live save: the next write sends them all.</summary>
     public static void SendEveryRecordNextWrite() => _sendEveryRecord = true;
 
+    /// <summary>
+    /// True when the document was never read into the save this device holds, because a new save
+    /// was made while it could not be read: the next load puts the two to the player even when one
+    /// device wrote both.
+    /// </summary>
+    public static bool OfferBeforeNextWrite
+    {
+        get
+        {
+            var id = DocumentId;
+            return !string.IsNullOrEmpty(id) && ReadUnreadMark().TryGetValue(id, out var offer) && offer;
+        }
+    }
+
     static string UnreadMarkPath => Path.Combine(PlatformPaths.PersistentDataPath, UnreadMarkFileName);
 
-    static List<string> ReadUnreadMark()
+    // One user id a line; a line that goes on with " offer" asks for the choice at the next load.
+    const string OfferTag = " offer";
+
+    static Dictionary<string, bool> ReadUnreadMark()
     {
-        var ids = new List<string>();
+        var ids = new Dictionary<string, bool>(StringComparer.Ordinal);
         try
         {
             var path = UnreadMarkPath;
             if (!File.Exists(path)) return ids;
             foreach (var line in File.ReadAllLines(path))
-                if (line.Length > 0 && !ids.Contains(line)) ids.Add(line);
+            {
+                bool offer = line.EndsWith(OfferTag, StringComparison.Ordinal);
+                var id = offer ? line.Substring(0, line.Length - OfferTag.Length) : line;
+                if (id.Length > 0) ids[id] = offer || (ids.TryGetValue(id, out var was) && was);
+            }
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
@@ -87,13 +108,22 @@ public static class CloudSave_V1
         return ids;
     }
 
-    static bool UnreadMarked(string id) => !string.IsNullOrEmpty(id) && ReadUnreadMark().Contains(id);
+    static void WriteUnreadMark(Dictionary<string, bool> ids)
+    {
+        if (ids.Count == 0) { File.Delete(UnreadMarkPath); return; }
+        var sb = new System.Text.StringBuilder();
+        foreach (var (id, offer) in ids) sb.Append(id).Append(offer ? OfferTag : "").Append('\n');
+        LocalSave_V1.WriteAtomically(UnreadMarkPath, System.Text.Encoding.UTF8.GetBytes(sb.ToString()));
+    }
+
+    static bool UnreadMarked(string id) => !string.IsNullOrEmpty(id) && ReadUnreadMark().ContainsKey(id);
 
     /// <summary>
     /// The document holds what no load here has read: it is kept aside before any write goes over
-    /// it, in this process and in the next ones, until that copy is made.
+    /// it, in this process and in the next ones, until that copy is made. With <paramref name="offer"/>
+    /// (a new save was made beside it), the next load also puts it to the player.
     /// </summary>
-    public static void MarkUnread(string reason)
+    public static void MarkUnread(string reason, bool offer = false)
     {
         _keepBeforeNextWrite = true;
         var id = DocumentId;
@@ -101,10 +131,11 @@ public static class CloudSave_V1
         try
         {
             var ids = ReadUnreadMark();
-            if (ids.Contains(id)) return;
-            ids.Add(id);
-            LocalSave_V1.WriteAtomically(UnreadMarkPath, System.Text.Encoding.UTF8.GetBytes(string.Join("\n", ids) + "\n"));
-            EditorLogger.Log("The cloud save of " + id + " is marked to be kept before it is written over, because " + reason + ".");
+            if (ids.TryGetValue(id, out var was) && (was || !offer)) return;
+            ids[id] = offer;
+            WriteUnreadMark(ids);
+            EditorLogger.Log("The cloud save of " + id + " is marked to be kept" + (offer ? " and offered" : "")
+                + " before it is written over, because " + reason + ".");
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
@@ -121,8 +152,7 @@ public static class CloudSave_V1
         {
             var ids = ReadUnreadMark();
             if (!ids.Remove(id ?? "")) return;
-            if (ids.Count == 0) File.Delete(UnreadMarkPath);
-            else LocalSave_V1.WriteAtomically(UnreadMarkPath, System.Text.Encoding.UTF8.GetBytes(string.Join("\n", ids) + "\n"));
+            WriteUnreadMark(ids);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
@@ -151,7 +181,7 @@ public static class CloudSave_V1
                 if (!kept)
                 {
                     // Still unkept: a later write, in this process or the next, tries the copy again first.
-                    MarkUnread("it could not be kept aside before a write");
+                    MarkUnread(newSave ? "a new save was made while it could not be read" : "it could not be kept aside before a write", offer: newSave);
                     return;
                 }
                 // The store or the user changed meanwhile: these records are not theirs (their flags stay for the next save).

@@ -201,9 +201,9 @@ public class SaveManager
         bool localUsable = SaveIntermediary.IsUsable(local);
         bool cloudUsable = SaveIntermediary.IsUsable(cloud);
 
-        // A cloud save marked unread (an earlier start could not read it and made or kept another
-        // save meanwhile) was never part of the local one: it is offered, not taken as the same save.
-        bool cloudUnread = cloudUsable && CloudSave_V1.KeepBeforeNextWrite;
+        // A cloud save an earlier start could not read while it made a new save was never part of
+        // the local one: it is offered, not taken as the same save.
+        bool cloudUnread = cloudUsable && CloudSave_V1.OfferBeforeNextWrite;
         SaveIntermediary chosen = null;
         bool contested = false;
         if (localUsable && cloudUsable)

@@ -235,6 +235,7 @@ public class CloudAfterChoiceTests
         await w.SM.ResetSaveData();
         Assert.True(File.Exists(w.SaveFile));
         Assert.True(CloudSave_V1.KeepBeforeNextWrite);
+        Assert.True(CloudSave_V1.OfferBeforeNextWrite);
         return id;
     }
 
@@ -270,6 +271,42 @@ public class CloudAfterChoiceTests
             await w.SM.SaveCurrentData();
             await AssertDocumentEqualsLocalFile(w);
             Assert.Equal(takeCloud ? 4322 : w.Hub.DefaultMasterSaveData.Get<ResourcesData>().Gems + 1, w.Hub.ResourcesData.Gems);
+        }
+        finally { DataWorld.DeleteFolder(folder); }
+    }
+
+    [Fact]
+    public async Task A_document_unread_while_this_devices_save_loaded_is_kept_silently_before_the_next_start_writes_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var now = new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc);
+            List<KeyValuePair<string, object>> before;
+            using (var w = new DataWorld(online: true, now: now, folder: folder))
+            {
+                // This device's save, in the file and in the cloud; the store is unreadable for the whole run.
+                w.Hub.PlayerInfo.LifetimeLevelsPlayed = 7;
+                await w.SM.SaveData(w.Hub.CurrentMasterSaveData, Ten, true);
+                before = (await Document(w)).ToList();
+                ClearFlags(w);
+                w.Cloud.BeforeOperation = op => Task.FromException(new IOException("database is locked"));
+                Assert.True(await w.SM.LoadFromSave(Ten, false));
+                Assert.Equal(7, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
+                Assert.True(CloudSave_V1.KeepBeforeNextWrite);
+                Assert.False(CloudSave_V1.OfferBeforeNextWrite);
+            }
+
+            using var second = new DataWorld(online: true, now: now.AddSeconds(5), folder: folder);
+            var panel = new SaveResolutionPanel();
+            Assert.True(await second.SM.LoadFromSave(Ten, false));
+            Assert.False(panel.IsShown); // one device's saves: no question
+            second.Hub.ResourcesData.GainGems(1);
+            await second.SM.SaveCurrentData();
+            var copies = second.Cloud.ListIds(CloudSave_V1.KeptAsideCollection);
+            Assert.Equal(before, (await Fields(second, CloudSave_V1.KeptAsideCollection, Assert.Single(copies))).ToList());
+            await AssertDocumentEqualsLocalFile(second);
+            Assert.False(File.Exists(Path.Combine(folder, CloudSave_V1.UnreadMarkFileName)));
         }
         finally { DataWorld.DeleteFolder(folder); }
     }
