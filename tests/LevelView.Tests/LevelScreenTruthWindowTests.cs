@@ -103,7 +103,10 @@ public class LevelScreenTruthWindowTests
         Assert.True(hint.ActiveInHierarchy);
         Assert.False(level.EndPanel.MenuButton.Interactable);
         w.Host.Advance(12);
+        Shoot(window, "truth-06-end-done");
         Assert.False(hint.ActiveInHierarchy);
+        Assert.Equal(CoreLevelEndPanel.DistanceSentence(System.Math.Min(34, level.Ender.LastSummary.RemainingDistance)),
+            level.EndPanel.DistanceTraveledText.Text);
     }
 
     // Pixels of the number's box that show its ink rather than the tile's face.
