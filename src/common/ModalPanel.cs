@@ -24,6 +24,9 @@ public class ModalPanel : Component
         _canvasGroup.GameObject.SetActive(false);
     }
 
+    // A panel taken out of sight some other way (its page hidden, its scene unloading) holds the tabs no more.
+    protected override void OnDisabled() => TabManager.EnableTabs(this);
+
     public virtual void OpenModal()
     {
         if (_canvasGroup != null)

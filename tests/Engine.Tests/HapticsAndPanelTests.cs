@@ -114,6 +114,10 @@ public class HapticsAndPanelTests
         a.CloseModal();
         Assert.True(TabManager.CanChangeTabs);
         a.OpenModal();
+        a.GameObject.Parent.SetActive(false); // hidden with what holds it, not closed
+        Assert.True(TabManager.CanChangeTabs);
+        a.GameObject.Parent.SetActive(true);
+        a.OpenModal();
 
         // The open panel takes the pointer: a button beneath it gets no tap.
         var under = g.Add("Under");
