@@ -8,9 +8,11 @@ using Raylib_cs;
 /// The level scene's frame against its floor, in one run: a bare Raylib-cs window of the same size that
 /// clears and draws, from one texture in one batch, as many textured quads as the level's calls come to
 /// (each shape, fill and picture, each glyph), each where and as big as the level draws it, bobbing as
-/// the tiles do. The ratio column is the level frame over the bare one. <see cref="BareTileQuads"/> is a
-/// smaller reference: one quad per tile only. Needs a display (run under xvfb-run -a); without one every
-/// case is left out and the run says so.
+/// the tiles do. The honest floor, <see cref="BareLevelWay"/> (the baseline of the ratio column), draws the
+/// way the level draws: clear, one full-window copy of a kept picture with blending off, then only the
+/// quads of the calls the level draws directly (those that change), bobbing. <see cref="BareQuads"/>
+/// redraws every quad and <see cref="BareTileQuads"/> one quad per tile only: references. Needs a display
+/// (run under xvfb-run -a); without one every case is left out and the run says so.
 /// </summary>
 [InProcess]
 [WarmupCount(3)]
@@ -24,7 +26,8 @@ public class LevelSceneFloorBench
     private string _folder;
     private Texture2D _quad;
     private bool _bareOpen;
-    private Rect[] _levelQuads, _tileQuads;
+    private Rect[] _levelQuads, _tileQuads, _changingQuads;
+    private Texture2D _kept;
     private float _t;
 
     /// <summary>Leaves every case out, with a line saying why, when no display is there.</summary>
@@ -47,6 +50,46 @@ public class LevelSceneFloorBench
         _levelQuads = CountLevelQuads();
         OpenBare();
         for (int i = 0; i < 10; i++) BareQuads();
+    }
+
+    [GlobalSetup(Target = nameof(BareLevelWay))]
+    public void SetupBareLevelWay()
+    {
+        _changingQuads = CountChangingQuads();
+        OpenBare();
+        var image = Raylib.GenImageGradientLinear(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 0,
+            new Raylib_cs.Color(250, 240, 220, 255), new Raylib_cs.Color(200, 180, 150, 255));
+        _kept = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_kept, TextureFilter.Point);
+        for (int i = 0; i < 10; i++) BareLevelWay();
+    }
+
+    // The quads the bobbing board's calls come to that a frame draws directly, the rest being in the kept picture.
+    private static Rect[] CountChangingQuads()
+    {
+        var host = new HeadlessHost { DrawFrames = false };
+        var folder = FullBoard.BuildLevel(host.World);
+        try
+        {
+            host.Advance(1.5);
+            FullBoard.FillAndTween();
+            var counter = new QuadCounter(host.World.TextMeasurer, WindowHost.DefaultWidth / host.World.ReferenceSize.X);
+            var layer = new StaticLayer();
+            for (int i = 0; i < 20 || layer.LastFrame != StaticLayer.FrameKind.Reused; i++)
+            {
+                if (i > 200) throw new System.InvalidOperationException("the level's kept picture never settled");
+                host.Step();
+                counter.Quads.Clear();
+                SceneDrawer.Draw(host.World, counter, layer);
+            }
+            System.Console.WriteLine($"// the level draws {counter.Quads.Count} quads directly over its kept picture");
+            return counter.Quads.ToArray();
+        }
+        finally
+        {
+            FullBoard.Remove(folder);
+        }
     }
 
     [GlobalSetup(Target = nameof(BareTileQuads))]
@@ -102,6 +145,8 @@ public class LevelSceneFloorBench
     {
         if (_bareOpen)
         {
+            if (_kept.Id != 0) Raylib.UnloadTexture(_kept);
+            _kept = default;
             Raylib.UnloadTexture(_quad);
             Raylib.CloseWindow();
             _bareOpen = false;
@@ -113,8 +158,12 @@ public class LevelSceneFloorBench
     }
 
     /// <summary>Clear, the level's quads, present.</summary>
-    [Benchmark(Baseline = true)]
+    [Benchmark]
     public void BareQuads() => DrawBare(_levelQuads);
+
+    /// <summary>Clear, a full-window copy of a kept picture, the quads of the changing calls, present: as the level draws.</summary>
+    [Benchmark(Baseline = true)]
+    public void BareLevelWay() => DrawBare(_changingQuads, _kept);
 
     /// <summary>Clear, one textured quad per tile of the board, present.</summary>
     [Benchmark]
@@ -136,12 +185,19 @@ public class LevelSceneFloorBench
     }
 
     // One frame of the bare window: clear, the quads from one texture, bobbing together, present.
-    private void DrawBare(Rect[] quads)
+    private void DrawBare(Rect[] quads, Texture2D kept = default)
     {
         _t += 1f / 60;
         float bob = 6 * MathF.Sin(_t * 8);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
+        if (kept.Id != 0)
+        {
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexture(kept, 0, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
         foreach (var q in quads)
             Raylib.DrawTexturePro(_quad, src, new Rectangle(q.X, q.Y + bob, q.Width, q.Height), Vector2.Zero, 0, Raylib_cs.Color.White);

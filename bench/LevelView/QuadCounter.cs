@@ -7,7 +7,7 @@ using System.Numerics;
 /// call comes to: one for a shape, a fill or a picture, one per glyph of a text (its share of the text's
 /// width), one per polyline segment. What a bare window must draw to show as many quads in the same places.
 /// </summary>
-internal sealed class QuadCounter : IRenderer
+internal sealed class QuadCounter : ILayeredRenderer
 {
     private readonly ITextMeasurer _measure;
     private readonly float _scale;
@@ -23,8 +23,21 @@ internal sealed class QuadCounter : IRenderer
     /// <summary>The quads noted, in window pixels, in drawing order.</summary>
     public List<Rect> Quads { get; } = new();
 
+    private bool _inLayer;
+
+    /// <summary>Quads drawn into a kept picture are left out: through a <see cref="StaticLayer"/>, only the calls a frame draws directly are noted.</summary>
+    public int LayerEpoch => 1;
+    public void BeginLayer() => _inLayer = true;
+    public bool EndLayer() { _inLayer = false; return true; }
+    public void DrawLayer() { }
+    public float WindowScale => _scale;
+    public bool IsSettled(TextureHandle image) => true;
+    public Rect TextBounds(string text, Vector2 position, float size, FontStyle style) =>
+        new(position.X, position.Y, _measure.Measure(text, size, style).X, size);
+
     private void Note(float x, float y, float w, float h)
     {
+        if (_inLayer) return;
         var b = new Rect(x, y, w, h).TransformBounds(_transform);
         Quads.Add(new Rect(b.X * _scale, b.Y * _scale, b.Width * _scale, b.Height * _scale));
     }

@@ -10,9 +10,14 @@ using System.IO;
 /// </summary>
 public static class CrashReporter
 {
+    /// <summary>Newest log lines kept in memory; older ones are only in the report file.</summary>
+    public const int MaxLines = 2000;
+    /// <summary>Newest reports kept in memory.</summary>
+    public const int MaxReports = 200;
+
     private static readonly object _gate = new object();
-    private static readonly List<string> _lines = new List<string>();
-    private static readonly List<Exception> _reports = new List<Exception>();
+    private static readonly Queue<string> _lines = new Queue<string>();
+    private static readonly Queue<Exception> _reports = new Queue<Exception>();
     private static readonly Dictionary<string, string> _customKeys = new Dictionary<string, string>();
     private static ICrashReportService _service;
 
@@ -25,7 +30,7 @@ public static class CrashReporter
         JsonLinesWriter.ProblemReported = (message, e) =>
         {
             Keep(message);
-            if (e != null) lock (_gate) _reports.Add(e);
+            if (e != null) lock (_gate) KeepReport(e);
         };
     }
 
@@ -50,7 +55,7 @@ public static class CrashReporter
     {
         if (exception == null) return;
         lock (_gate)
-            _reports.Add(exception);
+            KeepReport(exception);
         DeveloperLog.Report("[crash report] " + exception);
         Send(s => s.RecordException(exception));
     }
@@ -69,10 +74,20 @@ public static class CrashReporter
         get { lock (_gate) return new Dictionary<string, string>(_customKeys); }
     }
 
+    // Under the gate.
+    private static void KeepReport(Exception e)
+    {
+        if (_reports.Count >= MaxReports) _reports.Dequeue();
+        _reports.Enqueue(e);
+    }
+
     private static void Keep(string line)
     {
         lock (_gate)
-            _lines.Add(line);
+        {
+            if (_lines.Count >= MaxLines) _lines.Dequeue();
+            _lines.Enqueue(line);
+        }
         if (EchoToConsole && IsFailure(line))
         {
             DeveloperLog.ToFile("[crash log] " + line);
@@ -125,8 +140,15 @@ public static class DeveloperLog
     /// <summary>The developer log's file in the data folder.</summary>
     public const string FileName = "developer.log";
 
+    /// <summary>Newest lines kept in memory.</summary>
+    public const int MaxLines = 2000;
+    /// <summary>Size at which this run's file moves aside to <see cref="OldFileName"/> and a new one starts.</summary>
+    public const long MaxFileBytes = 4L << 20;
+    /// <summary>Where the earlier part of a long run's log goes.</summary>
+    public const string OldFileName = "developer.old.log";
+
     private static readonly object _gate = new object();
-    private static readonly List<string> _lines = new List<string>();
+    private static readonly Queue<string> _lines = new Queue<string>();
     private static StreamWriter _file;
 
     /// <summary>Echo every line to standard error as well (off by default: the terminal is the player's).</summary>
@@ -178,7 +200,10 @@ public static class DeveloperLog
     private static void Add(string line)
     {
         lock (_gate)
-            _lines.Add(line);
+        {
+            if (_lines.Count >= MaxLines) _lines.Dequeue();
+            _lines.Enqueue(line);
+        }
         Report("[log] " + line);
     }
 
@@ -196,9 +221,24 @@ public static class DeveloperLog
         lock (_gate)
         {
             if (_file == null) return;
-            try { _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+            try
+            {
+                _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+                if (_file.BaseStream.Length >= MaxFileBytes) StartNewFile();
+            }
             catch (Exception) { _file = null; } // a full disk must not take the game down
         }
+    }
+
+    // Under the gate: a long run keeps its newest lines in two files of at most MaxFileBytes.
+    private static void StartNewFile()
+    {
+        _file.Dispose();
+        _file = null;
+        var old = Path.Combine(Path.GetDirectoryName(FilePath) ?? ".", OldFileName);
+        File.Move(FilePath, old, overwrite: true);
+        _file = new StreamWriter(FilePath, append: false) { AutoFlush = true };
+        _file.WriteLine("(the earlier lines of this run are in " + OldFileName + ")");
     }
 
     public static IReadOnlyList<string> Lines

@@ -4,20 +4,26 @@
 /// </summary>
 public static class DeviceVibration
 {
+    /// <summary>Newest pulses remembered; <see cref="PulseCount"/> counts them all.</summary>
+    public const int MaxPulses = 64;
     private static readonly List<int> _pulses = new List<int>();
 
     /// <summary>Where pulses go (milliseconds); replace on a device with a motor.</summary>
     public static Action<int> Output = _ => { };
     /// <summary>Whether start-up has initialised vibration.</summary>
     public static bool Initialized { get; private set; }
-    /// <summary>The pulses asked for so far, in milliseconds.</summary>
+    /// <summary>The newest pulses asked for (at most <see cref="MaxPulses"/>), in milliseconds.</summary>
     public static IReadOnlyList<int> Pulses => _pulses;
+    /// <summary>Pulses asked for since the last <see cref="Reset"/>.</summary>
+    public static long PulseCount { get; private set; }
 
     public static void Initialize() => Initialized = true;
 
     public static void Vibrate(int milliseconds)
     {
+        if (_pulses.Count >= MaxPulses) _pulses.RemoveAt(0);
         _pulses.Add(milliseconds);
+        PulseCount++;
         Output(milliseconds);
     }
 
@@ -25,6 +31,7 @@ public static class DeviceVibration
     public static void Reset()
     {
         _pulses.Clear();
+        PulseCount = 0;
         Initialized = false;
         Output = _ => { };
     }

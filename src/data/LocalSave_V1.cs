@@ -208,7 +208,8 @@ public static class LocalSave_V1
     {
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+            // A pipe at the save's place is refused rather than waited on for ever.
+            using var fs = PlainFile.OpenRead(path, FileShare.ReadWrite);
             if (fs.CanSeek && fs.Length > MaxSaveFileBytes)
             {
                 problem = "it is larger than any save can be (" + fs.Length + " bytes)";

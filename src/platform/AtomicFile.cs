@@ -31,7 +31,7 @@ public static class BoundedFile
 
     public static string ReadAllText(string path, int maxBytes = MaxConfigBytes)
     {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        using var fs = PlainFile.OpenRead(path);
         if (fs.CanSeek && fs.Length > maxBytes) throw new InvalidDataException("the file is far too large (" + fs.Length + " bytes)");
         var buffer = new MemoryStream();
         var chunk = new byte[64 * 1024];

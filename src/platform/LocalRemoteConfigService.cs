@@ -7,7 +7,7 @@ using System.Threading.Tasks;
 /// The remote configuration stand-in. The server's values are the ones shipped in the assets
 /// (<see cref="ShippedRemoteValues"/>: the league switch, the weekly event of the current week),
 /// with the optional file <see cref="ValuesFile"/> in the data folder laid over them key by key;
-/// both are read at each fetch that the cache lets through. The data-folder file is one JSON
+/// both are read, on a worker, at each fetch that the cache lets through. The data-folder file is one JSON
 /// object of key to text, number or true/false. A file that cannot be read, or no network, is a
 /// failed fetch and the active values stay.
 /// </summary>
@@ -63,6 +63,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             LastFetchStatus = RemoteConfigFetchStatus.Success;
             return Task.CompletedTask;
         }
+        // A fetch already reading answers this one too.
+        if (_reading is { IsCompleted: false } reading) return reading;
         ServerRequests++;
         if (_network.Reachability == 0)
         {
@@ -70,9 +72,18 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             return Task.CompletedTask;
         }
         var path = Path.Combine(_dataFolder(), ValuesFile);
+        var assets = _assetsFolder?.Invoke();
+        // The files are read on a worker: the caller's thread (the game's frames) never waits for the disk.
+        return _reading = Task.Run(() => Read(now, path, assets));
+    }
+
+    Task _reading;
+
+    void Read(DateTime now, string path, string assets)
+    {
         try
         {
-            var values = _assetsFolder != null ? ShippedRemoteValues.FromAssets(_assetsFolder()).ValuesAt(now) : new Dictionary<string, object>();
+            var values = assets != null ? ShippedRemoteValues.FromAssets(assets).ValuesAt(now) : new Dictionary<string, object>();
             if (File.Exists(path))
                 foreach (var pair in ReadValues(BoundedFile.ReadAllText(path))) values[pair.Key] = pair.Value;
             _fetched = values;
@@ -90,7 +101,6 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             EditorLogger.Warn("The remote values in " + path + " cannot be used: " + e.Message);
             LastFetchStatus = RemoteConfigFetchStatus.Failure;
         }
-        return Task.CompletedTask;
     }
 
     /// <inheritdoc/>

@@ -209,6 +209,20 @@ public sealed class JsonLinesWriter
         if (stream == null) return;
         stream.Write(bytes);
         stream.WriteByte((byte)'\n');
+        if (stream.Position >= file.RotateAtBytes) Rotate(file);
+    }
+
+    // The full file moves aside whole, replacing the older one; the next line starts a new file.
+    void Rotate(JsonLinesFile file)
+    {
+        if (file.Stream != null)
+        {
+            file.Stream.Flush();
+            file.Stream.Dispose();
+            file.Stream = null;
+            _openFiles.Remove(file);
+        }
+        File.Move(file.Path, file.OldPath, overwrite: true);
     }
 
     FileStream Open(JsonLinesFile file)
@@ -217,6 +231,8 @@ public sealed class JsonLinesWriter
         if (DateTime.UtcNow < file.RetryAfterUtc) return null;
         var dir = Path.GetDirectoryName(file.Path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var existing = new FileInfo(file.Path);
+        if (existing.Exists && existing.Length >= file.RotateAtBytes) Rotate(file);
         file.Stream = new FileStream(file.Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 4096);
         file.FailureReported = false;
         _openFiles.Add(file);

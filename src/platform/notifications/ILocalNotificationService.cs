@@ -15,4 +15,10 @@ public interface ILocalNotificationService
 
     /// <summary>The data text of the notification the player last opened the app with, or null.</summary>
     string LastRespondedNotificationData();
+
+    /// <summary>Starts a run of changes that <see cref="EndChanges"/> ends: a service that keeps its schedule in a file writes it once, at the end.</summary>
+    void BeginChanges() { }
+
+    /// <summary>Ends the run of changes <see cref="BeginChanges"/> started.</summary>
+    void EndChanges() { }
 }

@@ -64,6 +64,19 @@ public sealed class LocalNotificationService : ILocalNotificationService
         Write();
     }
 
+    int _changesOpen;
+    bool _unwritten;
+
+    /// <summary>Changes until <see cref="EndChanges"/> are written in one go at its end.</summary>
+    public void BeginChanges() => _changesOpen++;
+
+    /// <summary>Writes the schedule once if anything changed since <see cref="BeginChanges"/>.</summary>
+    public void EndChanges()
+    {
+        if (_changesOpen == 0) return;
+        if (--_changesOpen == 0 && _unwritten) Write();
+    }
+
     public void CancelAllDelivered() { }
 
     public void ClearBadge() { }
@@ -92,6 +105,8 @@ public sealed class LocalNotificationService : ILocalNotificationService
     // Through a temporary file, so a crash mid-write leaves the last schedule whole.
     void Write()
     {
+        if (_changesOpen > 0) { _unwritten = true; return; }
+        _unwritten = false;
         var path = FilePath;
         Directory.CreateDirectory(Path.GetDirectoryName(path));
         AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_scheduled, _json));

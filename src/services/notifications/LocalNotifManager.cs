@@ -123,6 +123,8 @@ public class LocalNotifManager
     {
         if (!_notifsPermissionGranted)
             return;
+        // One write of the schedule for the whole plan, not one per notification.
+        Service.BeginChanges();
         try
         {
             _throttleInterval = ThrottleInterval * 3600.0;
@@ -142,6 +144,11 @@ public class LocalNotifManager
             ScheduleAllNotifs();
         }
         catch (Exception e) { EditorLogger.Report("scheduling notifications", e); }
+        finally
+        {
+            try { Service.EndChanges(); }
+            catch (Exception e) { EditorLogger.Report("writing the notification schedule", e); }
+        }
     }
 
     /// <summary>A general template: hours from now, pulled into the daytime window.</summary>

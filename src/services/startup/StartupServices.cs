@@ -179,6 +179,8 @@ public class StartupServices
         Persistent.Data.ResourcesData.RegisterLoginAndCheckRewardedAds();
         // The same renewals at each UTC midnight while the game stays open.
         DailyRenewal.Attach(Persistent.Data);
+        // The save is loaded: copies set aside by earlier runs are kept to the newest few.
+        KeptCopyPruner.PruneInBackground(SaveManager.SaveFileFullPath, CloudSave_V1.Database);
     }
 
     public virtual int LifetimeLevelsPlayed => Persistent.Data.PlayerInfo.LifetimeLevelsPlayed;
