@@ -125,8 +125,11 @@ public class NotificationTests
         Assert.NotEmpty(m.LocalNotifBank);
         Assert.NotEmpty(m.LeaderboardNotifBank);
         Run(LocalNotifManager.InitLocalNotifsAndRequestPermission());
+        var service = (LocalNotificationService)LocalNotifManager.Service;
         m.PopulateLocalNotifSchedule();
+        Assert.Equal(1, service.FileWrites); // one write for the whole plan, not one per notification
         m.PopulateLocalNotifSchedule(); // a second start replaces, never adds
+        Assert.Equal(2, service.FileWrites);
 
         var file = LocalNotificationService.ReadFile(Path.Combine(w.Folder, LocalNotificationService.FileName));
         Assert.Equal(m.ScheduledNotifs.Count, file.Count);

@@ -67,6 +67,9 @@ public sealed class LocalNotificationService : ILocalNotificationService
     int _changesOpen;
     bool _unwritten;
 
+    /// <summary>Times the schedule file was written.</summary>
+    public int FileWrites { get; private set; }
+
     /// <summary>Changes until <see cref="EndChanges"/> are written in one go at its end.</summary>
     public void BeginChanges() => _changesOpen++;
 
@@ -107,6 +110,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
     {
         if (_changesOpen > 0) { _unwritten = true; return; }
         _unwritten = false;
+        FileWrites++;
         var path = FilePath;
         Directory.CreateDirectory(Path.GetDirectoryName(path));
         AtomicFile.WriteAllText(path, JsonSerializer.Serialize(_scheduled, _json));
