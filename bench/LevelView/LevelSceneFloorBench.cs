@@ -138,6 +138,8 @@ public class LevelSceneFloorBench
     {
         _world = new World();
         _window = FullBoard.OpenWindow(_world, out _folder);
+        var layer = _window.StaticLayer;
+        System.Console.WriteLine($"// the level's frame: {layer.LastFrame}, {layer.KeptGraphics} graphics kept, {layer.DirectGraphics} drawn directly in {layer.Batches} batches");
     }
 
     [GlobalCleanup]

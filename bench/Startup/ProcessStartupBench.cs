@@ -10,13 +10,19 @@ using BenchmarkDotNet.Attributes;
 /// game's own --startup-timing figures, fixed waits out). Needs a display (run under xvfb-run).
 /// The figures of every run are printed at the end; the benchmark's own time is the whole process.
 /// All runs share one data folder, so from the second run on the game finds the start-up compile
-/// list its last run left there, as a returning player's does.
+/// list its last run left there, as a returning player's does. Beside it in the same run, the floor:
+/// a bare Raylib-cs window process putting one picture up (<see cref="BareWindowProcess"/>); both
+/// figures are given as ratios to the bare window's first frame.
 /// </summary>
+[WarmupCount(2)]
+[IterationCount(12)]
+[InvocationCount(1, 1)]
 public class ProcessStartupBench
 {
     string _folder;
     readonly List<double> _firstFrame = new();
     readonly List<double> _menu = new();
+    readonly List<double> _bare = new();
 
     [GlobalSetup]
     public void SetUp()
@@ -40,6 +46,7 @@ public class ProcessStartupBench
     [Benchmark]
     public void ReturningPlayerProcessToMenu()
     {
+        BareWindowFirstFrame();
         var game = Path.Combine(AppContext.BaseDirectory, "Tavlora.dll");
         var info = new ProcessStartInfo("dotnet", $"\"{game}\" {GameApp.TimingFlag}")
         {
@@ -57,6 +64,24 @@ public class ProcessStartupBench
         Take(output, @"MainMenu interactive: (\d+) ms", _menu);
     }
 
+    // The floor, run before each start of the game, so both meet the machine in the same state.
+    void BareWindowFirstFrame()
+    {
+        var bench = Path.Combine(AppContext.BaseDirectory, "Tavlora.Bench.dll");
+        var info = new ProcessStartInfo("dotnet", $"\"{bench}\" {BareWindowProcess.Flag}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(info);
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Take(output, @"bare first frame: (\d+) ms", _bare);
+    }
+
     static void Take(string output, string pattern, List<double> into)
     {
         var m = Regex.Match(output, pattern);
@@ -69,8 +94,12 @@ public class ProcessStartupBench
         static string Summary(List<double> v) => v.Count == 0 ? "none" :
             string.Format(CultureInfo.InvariantCulture, "median {0:F0} ms, min {1:F0}, max {2:F0} ({3} runs)",
                 v.OrderBy(x => x).ElementAt(v.Count / 2), v.Min(), v.Max(), v.Count);
-        Console.WriteLine("// process start to the loading scene's first frame: " + Summary(_firstFrame));
-        Console.WriteLine("// process start to an interactive menu, fixed waits out: " + Summary(_menu));
+        double Median(List<double> v) => v.OrderBy(x => x).ElementAt(v.Count / 2);
+        string Ratio(List<double> v) => v.Count == 0 || _bare.Count == 0 ? "" :
+            string.Format(CultureInfo.InvariantCulture, "; {0:F2}x the bare window's first frame", Median(v) / Median(_bare));
+        if (_bare.Count > 0) Console.WriteLine("// process start to a bare Raylib-cs window's first frame: " + Summary(_bare));
+        if (_firstFrame.Count > 0) Console.WriteLine("// process start to the loading scene's first frame: " + Summary(_firstFrame) + Ratio(_firstFrame));
+        if (_menu.Count > 0) Console.WriteLine("// process start to an interactive menu, fixed waits out: " + Summary(_menu) + Ratio(_menu));
         try { Directory.Delete(_folder, true); } catch { }
     }
 }

@@ -69,6 +69,8 @@ public class RemoteConfigTests
         host.LoadScene("A");
         host.Step();
         Assert.Equal(2, Server.ServerRequests);
+        // The values are read on a worker; they are active a frame after it is done.
+        HeadlessWaits.StepUntil(host, () => RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue != "", 3, () => Server.IsFetching);
         Assert.Equal("new@tavlora.example", RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue);
     }
 
