@@ -138,4 +138,44 @@ public class IdleWindowTests
         Assert.Equal((600, 900), (png.Width, png.Height));
         Assert.True(Distance(stage.At(shot, stage.Swatch.GameObject), Theme.Accent) < 0.08f, "the resized window shows the scene");
     }
+
+    [SkippableFact]
+    public void Over_the_budget_a_picture_not_shown_for_a_while_is_let_go_and_read_again_when_shown()
+    {
+        Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
+        using var stage = new Stage();
+        var host = stage.Host;
+        TextureHandle Make(string name, byte r, byte g, byte b)
+        {
+            var file = Path.Combine(stage.Folder, name + ".png");
+            File.WriteAllBytes(file, TestPng.Make(64, 64, (x, y) => (r, g, b, (byte)255)));
+            return new TextureHandle(name, file);
+        }
+        Sprite Of(TextureHandle h) => new(h.Name, new Vector2(64), (rr, rect, c) => rr.DrawImage(h, rect, c));
+        var red = Make("red", 220, 40, 40);
+        var blue = Make("blue", 40, 60, 220);
+        host.Renderer.TextureBudget = 1;          // any two pictures are over it
+        host.Renderer.EvictAfterSeconds = 0.2;
+        host.Frame();                              // the scene is built
+        stage.Picture.Sprite = Of(red);
+        stage.SettleToIdle();
+        Assert.NotNull(red.RendererState);
+
+        // Shown all along, even through idle frames, the one picture up is never let go.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 0.5) host.Frame();
+        Assert.NotNull(red.RendererState);
+
+        stage.Picture.Sprite = Of(blue);
+        watch.Restart();
+        while (watch.Elapsed.TotalSeconds < 0.5) host.Frame();
+        Assert.Null(red.RendererState);
+        Assert.NotNull(blue.RendererState);
+        Assert.Equal(1, host.Renderer.LoadedTextures);
+
+        stage.Picture.Sprite = Of(red);
+        host.Frame();
+        var shot = Screenshots.Take(host, "picture-read-again");
+        Assert.True(Distance(stage.At(shot, stage.Picture.GameObject), Color.FromBytes(220, 40, 40, 255)) < 0.1f, "the picture let go is shown again");
+    }
 }

@@ -69,7 +69,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         // The glyphs are rasterised on a worker while the window opens; only the upload waits for it.
         var fonts = FontAtlasImages.PrepareInBackground(RaylibRenderer.AtlasSize, RaylibRenderer.Codepoints());
-        Raylib.InitWindow(width, height, title);
+        OpenWindow(width, height, title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -77,6 +77,24 @@ public sealed class WindowHost : IDisposable
         _renderer = new RaylibRenderer(TakeFonts(fonts), _log, _devLog);
         world.TextMeasurer = _renderer;
         world.Clipboard = new RaylibClipboard();
+    }
+
+    // Attempts at opening the window, a little apart: an X server resets when its last window closes,
+    // and a window asked for during the reset is refused.
+    private const int OpenAttempts = 10;
+
+    private static void OpenWindow(int width, int height, string title)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Raylib.InitWindow(width, height, title);
+            if (Raylib.IsWindowReady()) return;
+            Raylib.CloseWindow();
+            if (attempt == OpenAttempts)
+                throw new InvalidOperationException("The window could not be opened on the display (" +
+                    (Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) + ").");
+            Thread.Sleep(100 * attempt);
+        }
     }
 
     private FontAtlasImages TakeFonts(Task<FontAtlasImages> fonts)

@@ -93,7 +93,12 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     }
 
     /// <inheritdoc/>
-    public bool IsSettled(TextureHandle image) => image.Failed || image.RendererState is Texture2D;
+    public bool IsSettled(TextureHandle image)
+    {
+        // Every frame records its pictures, kept or drawn: this is where one counts as still shown.
+        image.LastShown = _now;
+        return image.Failed || image.RendererState is Texture2D;
+    }
 
     // Drops the pushed transform and the clip, as a switch of target needs.
     private void ResetState()

@@ -3,11 +3,50 @@ using RImage = Raylib_cs.Image;
 
 namespace Tavlora.Engine;
 
-// Pictures: each TextureHandle is read and uploaded the first time it is drawn, then kept until
-// the renderer goes. Kept apart from the shape and text drawing so the two change independently.
+// Pictures: each TextureHandle is read and uploaded the first time it is drawn, then kept while it is
+// drawn; once the pictures up take more than TextureBudgetBytes, those not drawn for a while are let go
+// (the next draw reads them again). Kept apart from the shape and text drawing so the two change independently.
 public sealed partial class RaylibRenderer
 {
     private readonly List<TextureHandle> _loaded = new();
+    private long _loadedBytes;
+    private double _now;
+    /// <summary>Bytes of pictures kept up before those not drawn lately are let go.</summary>
+    public const long TextureBudgetBytes = 160L << 20;
+    /// <summary>Seconds a picture must have gone unshown before it may be let go.</summary>
+    public const double EvictAfterSecondsDefault = 10;
+
+    /// <summary>Pictures uploaded now.</summary>
+    public int LoadedTextures => _loaded.Count;
+    /// <summary>Bytes the uploaded pictures take, their mip levels included.</summary>
+    public long LoadedTextureBytes => _loadedBytes;
+    /// <summary>Bytes of pictures kept up before the ones not drawn lately go; tests may lower it.</summary>
+    public long TextureBudget { get; set; } = TextureBudgetBytes;
+    /// <summary>Seconds a picture must have gone unshown before it may be let go; tests may shorten it.</summary>
+    public double EvictAfterSeconds { get; set; } = EvictAfterSecondsDefault;
+
+    // Once a frame: over the budget, the pictures shown longest ago go first, down to the budget. A picture
+    // counts as shown whenever a frame records it, drawn or held in a kept picture.
+    private void EvictTextures()
+    {
+        _now = Raylib.GetTime();
+        if (_loadedBytes <= TextureBudget) return;
+        _loaded.Sort((a, b) => a.LastShown.CompareTo(b.LastShown));
+        int gone = 0;
+        while (gone < _loaded.Count && _loadedBytes > TextureBudget && _now - _loaded[gone].LastShown >= EvictAfterSeconds)
+        {
+            var h = _loaded[gone++];
+            if (h.RendererState is Texture2D t)
+            {
+                _loadedBytes -= Bytes(t);
+                Raylib.UnloadTexture(t);
+            }
+            h.RendererState = null;
+        }
+        _loaded.RemoveRange(0, gone);
+    }
+
+    private static long Bytes(Texture2D t) => (long)t.Width * t.Height * 4 * (t.Mipmaps > 1 ? 4 : 3) / 3;
     /// <summary>Time a frame may spend uploading pictures read ahead before they are first drawn.</summary>
     private const double ReadAheadBudgetMs = 6;
 
@@ -34,6 +73,7 @@ public sealed partial class RaylibRenderer
             // Still being read on a worker: it shows a frame or two later instead of stalling this one.
             if (image.IsReading || !TryUpload(image, out tex)) return;
         }
+        image.LastShown = _now;
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0, C(tint));
     }
@@ -61,7 +101,9 @@ public sealed partial class RaylibRenderer
         Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         image.RendererState = tex;
+        image.LastShown = _now;
         _loaded.Add(image);
+        _loadedBytes += Bytes(tex);
         return true;
     }
 
@@ -70,5 +112,6 @@ public sealed partial class RaylibRenderer
         foreach (var h in _loaded)
             if (h.RendererState is Texture2D t) { Raylib.UnloadTexture(t); h.RendererState = null; }
         _loaded.Clear();
+        _loadedBytes = 0;
     }
 }

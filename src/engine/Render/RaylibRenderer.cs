@@ -71,6 +71,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         _viewport = viewport;
         NoteViewport(viewport);
         _shapes.Prepare();
+        EvictTextures();
     }
 
     /// <summary>Ends the frame's transform.</summary>

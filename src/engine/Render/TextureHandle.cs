@@ -42,8 +42,10 @@ public sealed class TextureHandle
     }
     private Action<TextureHandle> _failed;
 
-    /// <summary>The renderer's own state for this picture (its uploaded texture); null until first drawn.</summary>
+    /// <summary>The renderer's own state for this picture (its uploaded texture); null until first drawn, and again once the renderer lets it go.</summary>
     public object RendererState { get; set; }
+    /// <summary>The renderer's clock (seconds) when a frame last showed the picture; the one shown longest ago goes first.</summary>
+    internal double LastShown;
 
     private Task<RImage?> _prefetch;
 
