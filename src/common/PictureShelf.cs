@@ -25,6 +25,12 @@ public sealed class PictureShelf
     /// <summary>The pictures folder.</summary>
     public string Folder { get; }
 
+    /// <summary>Picture files the shelf holds a handle for.</summary>
+    public int HandleCount
+    {
+        get { lock (_gate) return _handles.Count; }
+    }
+
     /// <summary>The file a picture name stands for.</summary>
     public string PathOf(string name) => Path.Combine(Folder, name + ".png");
 

@@ -12,7 +12,7 @@ public sealed class JsonLinesFile
     public const double RetrySeconds = 5;
 
     /// <summary>Size at which a file moves aside, unless set otherwise.</summary>
-    public const long DefaultRotateAtBytes = 4L << 20;
+    public const long DefaultRotateAtBytes = 1L << 20;
 
     public readonly string Path;
     /// <summary>Where the file's earlier lines go when it reaches its size: "name.old.jsonl" beside it.</summary>
