@@ -10,6 +10,8 @@ public abstract class SaveData : ICheckedValues
     [NonSerialized] private int _changeCount;
     public int ChangeCount => _changeCount;
 
+    [NonSerialized] private string _toldBadValue;
+
     public virtual string WriteToJson() => JsonRecord.Write(this);
 
     /// <summary>Overwrites the saved fields from the keys present; other fields keep their values.</summary>
@@ -62,9 +64,10 @@ public abstract class SaveData : ICheckedValues
     {
         DIRTY = true;
         _changeCount++;
-        // A value the next load would refuse is named where it was stored, not found at that load.
+        // A value the next load would refuse is named where it was stored (once), not found at that load.
         var problem = CheckValues();
-        if (problem != null) EditorLogger.Error("A saved value will not be read back: " + problem);
+        if (problem != null && problem != _toldBadValue) EditorLogger.Error("A saved value will not be read back: " + problem);
+        _toldBadValue = problem;
         Persistent.Data?.Save();
     }
 }

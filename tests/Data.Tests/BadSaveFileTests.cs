@@ -100,6 +100,30 @@ public class BadSaveFileTests
         return w.SM.LastLoadReport;
     }
 
+    /// <summary>
+    /// Writes the good save with one record's section replaced by what <paramref name="change"/>
+    /// makes of it (the section as saved goes in); answers the file's text and the section as saved.
+    /// </summary>
+    static async Task<(string File, string Section)> WriteWithSection(DataWorld w, string record, Func<string, string> change)
+    {
+        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
+        var keys = json["SaveDict"]["m_Keys"].AsArray();
+        var values = json["SaveDict"]["m_Values"].AsArray();
+        int i = keys.Select(k => (string)k).ToList().IndexOf(record);
+        var section = (string)values[i];
+        values[i] = change(section);
+        var text = json.ToJsonString();
+        File.WriteAllText(w.SaveFile, text);
+        return (text, section);
+    }
+
+    static string WithKey(string section, Action<JsonObject> change)
+    {
+        var node = JsonNode.Parse(section).AsObject();
+        change(node);
+        return node.ToJsonString();
+    }
+
     [Theory]
     [InlineData("ResourcesData", "_gems", "-5")]
     [InlineData("ResourcesData", "_gems", "3000000000")]
@@ -116,15 +140,8 @@ public class BadSaveFileTests
         w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard = true;
         w.Hub.LeaderboardData.LastLoggedTime = GameClock.LocalNowRecord();
         w.Hub.LeaderboardData.LastWeekPrizeAvailable = true;
-        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
-        var keys = json["SaveDict"]["m_Keys"].AsArray();
-        var values = json["SaveDict"]["m_Values"].AsArray();
-        int i = keys.Select(k => (string)k).ToList().IndexOf(record);
-        var good = JsonNode.Parse((string)values[i]).AsObject();
-        var section = good.DeepClone().AsObject();
-        section[field] = JsonNode.Parse(value);
-        values[i] = section.ToJsonString();
-        File.WriteAllText(w.SaveFile, json.ToJsonString());
+        var (file, saved) = await WriteWithSection(w, record, s => WithKey(s, o => o[field] = JsonNode.Parse(value)));
+        var good = JsonNode.Parse(saved).AsObject();
 
         Assert.True(await w.SM.LoadFromSave(Ten, false));
         var report = w.SM.LastLoadReport;
@@ -137,7 +154,7 @@ public class BadSaveFileTests
             w.Hub.CurrentMasterSaveData.SaveDataObjects[record].WriteToJson());
         Assert.Equal(8, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
         Assert.True(w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard && w.Hub.LeaderboardData.LastWeekPrizeAvailable);
-        Assert.Equal(json.ToJsonString(), Kept(w));
+        Assert.Equal(file, Kept(w));
         Assert.Contains(CrashReporter.Lines, l => l.StartsWith("Error reading the save record " + record + " field " + field));
         Assert.False(report.Whole);
     }
@@ -150,14 +167,7 @@ public class BadSaveFileTests
     public async Task A_section_missing_a_key_of_a_later_version_loads_whole_and_the_key_takes_its_default(string record, string field)
     {
         using var w = new DataWorld();
-        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
-        var keys = json["SaveDict"]["m_Keys"].AsArray();
-        var values = json["SaveDict"]["m_Values"].AsArray();
-        int i = keys.Select(k => (string)k).ToList().IndexOf(record);
-        var section = JsonNode.Parse((string)values[i]).AsObject();
-        Assert.True(section.Remove(field));
-        values[i] = section.ToJsonString();
-        File.WriteAllText(w.SaveFile, json.ToJsonString());
+        await WriteWithSection(w, record, s => WithKey(s, o => Assert.True(o.Remove(field))));
         CrashReporter.Clear();
 
         Assert.True(await w.SM.LoadFromSave(Ten, false));
@@ -177,14 +187,10 @@ public class BadSaveFileTests
     public async Task An_unknown_key_or_a_value_changed_on_reading_still_counts(string what, string record, string sectionText)
     {
         using var w = new DataWorld();
-        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
-        var keys = json["SaveDict"]["m_Keys"].AsArray();
-        var values = json["SaveDict"]["m_Values"].AsArray();
-        values[keys.Select(k => (string)k).ToList().IndexOf(record)] = sectionText;
-        File.WriteAllText(w.SaveFile, json.ToJsonString());
+        var (file, _) = await WriteWithSection(w, record, _ => sectionText);
         Assert.True(await w.SM.LoadFromSave(Ten, false));
         Assert.False(w.SM.LastLoadReport.Whole, what);
-        Assert.Equal(json.ToJsonString(), Kept(w));
+        Assert.Equal(file, Kept(w));
     }
 
     [Fact]
@@ -192,20 +198,18 @@ public class BadSaveFileTests
     {
         using var w = new DataWorld();
         w.Hub.CollectionsData.Collections[0].SpellWord(0);
-        var json = JsonNode.Parse(await GoodSave(w)).AsObject();
-        var keys = json["SaveDict"]["m_Keys"].AsArray();
-        var values = json["SaveDict"]["m_Values"].AsArray();
-        int i = keys.Select(k => (string)k).ToList().IndexOf("CollectionsData");
-        var inner = SaveIntermediary.FromJson((string)values[i]);
-        var older = new SaveIntermediary { DeviceID = "", ApplicationVersionNumber = "", Timestamp = new SerializedDateTime() };
-        var first = inner.SaveDict.Keys[0];
-        // The first collection had one word fewer then; the last collection did not exist yet.
-        var list = JsonNode.Parse(inner.SaveDict[first])["list"].AsArray();
-        list.RemoveAt(list.Count - 1);
-        older.SaveDict.Add(first, new JsonObject { ["list"] = list.DeepClone() }.ToJsonString());
-        for (int k = 1; k < inner.SaveDict.Count - 1; k++) older.SaveDict.Add(inner.SaveDict.Keys[k], inner.SaveDict[inner.SaveDict.Keys[k]]);
-        values[i] = older.ToJson();
-        File.WriteAllText(w.SaveFile, json.ToJsonString());
+        await WriteWithSection(w, nameof(CollectionsData), section =>
+        {
+            var inner = SaveIntermediary.FromJson(section);
+            var older = new SaveIntermediary { DeviceID = "", ApplicationVersionNumber = "", Timestamp = new SerializedDateTime() };
+            var first = inner.SaveDict.Keys[0];
+            // The first collection had one word fewer then; the last collection did not exist yet.
+            var list = JsonNode.Parse(inner.SaveDict[first])["list"].AsArray();
+            list.RemoveAt(list.Count - 1);
+            older.SaveDict.Add(first, new JsonObject { ["list"] = list.DeepClone() }.ToJsonString());
+            for (int k = 1; k < inner.SaveDict.Count - 1; k++) older.SaveDict.Add(inner.SaveDict.Keys[k], inner.SaveDict[inner.SaveDict.Keys[k]]);
+            return older.ToJson();
+        });
 
         Assert.True(await w.SM.LoadFromSave(Ten, false));
         Assert.True(w.SM.LastLoadReport.Whole, w.SM.LastLoadReport.ToString());

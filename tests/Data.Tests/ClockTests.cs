@@ -146,5 +146,16 @@ public class ClockTests
         Assert.True(w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard);
         Assert.True(w.Hub.LeaderboardData.LastWeekPrizeAvailable);
         Assert.Equal(w.Hub.DefaultMasterSaveData.Get<LeaderboardData>().CurrentEventCollection, w.Hub.LeaderboardData.CurrentEventCollection);
+
+        // Stored by hand all the same: the save names it, once, and a load costs that field alone.
+        w.Hub.LeaderboardData.CurrentEventCollection = -2;
+        w.Hub.LeaderboardData.ClaimPrize();
+        w.Hub.LeaderboardData.EventInfoOpen = false;
+        Assert.Single(CrashReporter.Lines, l => l.StartsWith("A saved value will not be read back: LeaderboardData.CurrentEventCollection"));
+        await w.SM.SaveCurrentData();
+        Assert.True(await w.SM.LoadFromSave(SaveManager.GenerateCTS(10).Token, false));
+        Assert.Equal(new[] { "LeaderboardData.CurrentEventCollection" }, w.SM.LastLoadReport.FallenBackFields);
+        Assert.True(w.Hub.LeaderboardData.PreviouslyParticipatedInLeaderboard);
+        Assert.False(w.Hub.LeaderboardData.EventInfoOpen);
     }
 }

@@ -109,18 +109,24 @@ public class CloudAfterChoiceTests
         Assert.False(CloudSave_V1.SendEveryRecordNext);
     }
 
-    [Fact]
-    public async Task Without_a_panel_the_local_save_is_taken_and_the_other_devices_document_is_kept()
+    [Theory]
+    [InlineData("another device's, no panel to ask")]
+    [InlineData("of a version not supported")]
+    public async Task A_cloud_save_not_taken_is_kept_and_the_next_document_is_the_local_save_whole(string document)
     {
         using var w = new DataWorld(online: true);
         await WriteOtherDevicesDocument(w);
-        var cloudBefore = (await Document(w)).ToList();
+        bool refused = document.Contains("version");
+        if (refused)
+            await w.Cloud.SetMergeAsync(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID,
+                new[] { new KeyValuePair<string, object>(CloudSave_V1.SaveVersionKey, 7L) });
+        var before = (await Document(w)).ToList();
         WriteThisDevicesFile(w);
 
         Assert.True(await w.SM.LoadFromSave(Ten, false));
         Assert.Equal(6, w.Hub.PlayerInfo.LifetimeLevelsPlayed);
-        var copy = w.SM.LastLoadReport.UnchosenCopy;
-        Assert.Equal(cloudBefore, (await Fields(w, CloudSave_V1.KeptAsideCollection, copy.Split('/')[1])).ToList());
+        var copy = refused ? w.SM.LastLoadReport.CloudCopy : w.SM.LastLoadReport.UnchosenCopy;
+        Assert.Equal(before, (await Fields(w, CloudSave_V1.KeptAsideCollection, copy.Split('/')[1])).ToList());
         w.Hub.ResourcesData.GainGems(1);
         await w.SM.SaveCurrentData();
         await AssertDocumentEqualsLocalFile(w);
@@ -149,24 +155,6 @@ public class CloudAfterChoiceTests
         var doc = await Document(w);
         Assert.Equal(statsOnly, doc["StatsData"]);
         Assert.NotEqual(w.Hub.TravelData.WriteToJson(), doc["TravelData"]);
-    }
-
-    [Fact]
-    public async Task A_document_kept_aside_as_unreadable_is_followed_by_a_whole_document()
-    {
-        using var w = new DataWorld(online: true);
-        await WriteOtherDevicesDocument(w);
-        await w.Cloud.SetMergeAsync(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID,
-            new[] { new KeyValuePair<string, object>(CloudSave_V1.SaveVersionKey, 7L) });
-        var before = (await Document(w)).ToList();
-        WriteThisDevicesFile(w);
-
-        Assert.True(await w.SM.LoadFromSave(Ten, false));
-        var copy = w.SM.LastLoadReport.CloudCopy;
-        Assert.Equal(before, (await Fields(w, CloudSave_V1.KeptAsideCollection, copy.Split('/')[1])).ToList());
-        w.Hub.ResourcesData.GainGems(1);
-        await w.SM.SaveCurrentData();
-        await AssertDocumentEqualsLocalFile(w);
     }
 
     [Fact]
@@ -239,16 +227,22 @@ public class CloudAfterChoiceTests
         return id;
     }
 
+    // Two starts of the game over one data folder (the first folder of each test is new).
+    static async Task OverOneFolder(Func<string, DateTime, Task> starts)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
+        try { await starts(folder, new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc)); }
+        finally { DataWorld.DeleteFolder(folder); }
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
     public async Task A_document_an_earlier_start_could_not_read_is_offered_or_kept_never_silently_replaced(bool withPanel, bool takeCloud)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
-        try
+        await OverOneFolder(async (folder, now) =>
         {
-            var now = new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc);
             var id = await FirstStartWithTheStoreLocked(folder, now);
             Assert.True(File.Exists(Path.Combine(folder, CloudSave_V1.UnreadMarkFileName)));
 
@@ -271,17 +265,14 @@ public class CloudAfterChoiceTests
             await w.SM.SaveCurrentData();
             await AssertDocumentEqualsLocalFile(w);
             Assert.Equal(takeCloud ? 4322 : w.Hub.DefaultMasterSaveData.Get<ResourcesData>().Gems + 1, w.Hub.ResourcesData.Gems);
-        }
-        finally { DataWorld.DeleteFolder(folder); }
+        });
     }
 
     [Fact]
     public async Task A_document_unread_while_this_devices_save_loaded_is_kept_silently_before_the_next_start_writes_it()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
-        try
+        await OverOneFolder(async (folder, now) =>
         {
-            var now = new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc);
             List<KeyValuePair<string, object>> before;
             using (var w = new DataWorld(online: true, now: now, folder: folder))
             {
@@ -307,17 +298,14 @@ public class CloudAfterChoiceTests
             Assert.Equal(before, (await Fields(second, CloudSave_V1.KeptAsideCollection, Assert.Single(copies))).ToList());
             await AssertDocumentEqualsLocalFile(second);
             Assert.False(File.Exists(Path.Combine(folder, CloudSave_V1.UnreadMarkFileName)));
-        }
-        finally { DataWorld.DeleteFolder(folder); }
+        });
     }
 
     [Fact]
     public async Task A_document_that_still_cannot_be_kept_at_the_next_start_is_not_written_at_all()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tavlora-data-tests", Guid.NewGuid().ToString("N"));
-        try
+        await OverOneFolder(async (folder, now) =>
         {
-            var now = new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Utc);
             await FirstStartWithTheStoreLocked(folder, now);
             using var w = new DataWorld(online: true, now: now.AddSeconds(5), folder: folder);
             var before = (await Document(w)).ToList();
@@ -332,7 +320,6 @@ public class CloudAfterChoiceTests
             w.Cloud.BeforeOperation = null;
             Assert.Equal(before, (await Document(w)).ToList());
             Assert.True(File.Exists(Path.Combine(folder, CloudSave_V1.UnreadMarkFileName)));
-        }
-        finally { DataWorld.DeleteFolder(folder); }
+        });
     }
 }
