@@ -79,9 +79,6 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
 
     Task _reading;
 
-    /// <summary>Whether a fetch is reading the values on its worker now.</summary>
-    public bool IsFetching => _reading is { IsCompleted: false };
-
     void Read(DateTime now, string path, string assets)
     {
         try

@@ -70,7 +70,8 @@ public class RemoteConfigTests
         host.Step();
         Assert.Equal(2, Server.ServerRequests);
         // The values are read on a worker; they are active a frame after it is done.
-        HeadlessWaits.StepUntil(host, () => RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue != "", 3, () => Server.IsFetching);
+        bool Arrived() => RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue != "";
+        HeadlessWaits.StepUntil(host, Arrived, 3, () => !Arrived());
         Assert.Equal("new@tavlora.example", RemoteConfigManager.GetValue(RemoteConfigKeys.SupportEmail).StringValue);
     }
 

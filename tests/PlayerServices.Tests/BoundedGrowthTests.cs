@@ -65,4 +65,33 @@ public class BoundedGrowthTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_long_run_s_developer_log_moves_aside_at_its_size_and_goes_on_in_a_new_file()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tavlora-devlog-" + Guid.NewGuid().ToString("N"));
+        Assert.True(DeveloperLog.OpenFile(folder));
+        try
+        {
+            var line = new string('w', 1000);
+            long lines = DeveloperLog.MaxFileBytes / 1000 + 10;
+            for (long i = 0; i < lines; i++) DeveloperLog.Write(line);
+            DeveloperLog.Write("the newest line");
+            DeveloperLog.CloseFile();
+
+            var old = Path.Combine(folder, DeveloperLog.OldFileName);
+            var current = Path.Combine(folder, DeveloperLog.FileName);
+            Assert.InRange(new FileInfo(old).Length, DeveloperLog.MaxFileBytes, DeveloperLog.MaxFileBytes + 2000);
+            var now = File.ReadAllLines(current);
+            Assert.Contains(DeveloperLog.OldFileName, now[0]);
+            Assert.EndsWith("the newest line", now[^1]);
+            Assert.True(new FileInfo(current).Length < DeveloperLog.MaxFileBytes / 10);
+        }
+        finally
+        {
+            DeveloperLog.CloseFile();
+            DeveloperLog.Clear();
+            Directory.Delete(folder, true);
+        }
+    }
 }
