@@ -33,6 +33,11 @@ public static class GameConfigAssets
         {
             var region = new RegionData();
             JsonRecord.ReadInto(region, e);
+            // A list written as null reads as none; every screen of the map indexes these lists.
+            string entry = "region " + regions.Count;
+            Require(region.Nodes != null && region.Backgrounds != null, entry + " has no Nodes or no Backgrounds list");
+            Require(!region.Nodes.Contains(null), entry + " has a node that is null");
+            Require(!region.Backgrounds.Exists(string.IsNullOrEmpty), entry + " has a background with no name");
             Require(region.Nodes.Count >= 2 && region.TargetDistancePerNode > 0 && region.LevelScoreGoal > 0, "a region has too few nodes or no distance or goal");
             regions.Add(region);
         }

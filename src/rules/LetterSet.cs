@@ -24,6 +24,9 @@ public class LetterSet
 
     private const string Vowels = "AEIOU";
 
+    // A composed bag draws its vowels from this many shuffled passes over TileVowels.
+    private const int VowelPasses = 20;
+
     // Fixed openings so the tutorials and the first few real levels always deal the same letters.
     private static readonly (TutorialSequence When, string Bag, string Starting, string Extra)[] TutorialRows =
     {
@@ -103,6 +106,11 @@ public class LetterSet
         if (TileConsonants.Length == 0) return "TileConsonants is empty";
         if (TileVowels.Length == 0) return "TileVowels is empty";
         if (StartingLetters.Length == 0) return "StartingLetters is empty";
+        // A full bag alternates vowel and consonant, one tile per consonant: half of them are vowels.
+        int vowelDraws = (TileConsonants.Length + 1) / 2;
+        if (TileVowels.Length * VowelPasses < vowelDraws)
+            return $"TileVowels is too small: a bag of {TileConsonants.Length} tiles draws {vowelDraws} vowels, " +
+                   $"and {TileVowels.Length} vowel(s) give only {TileVowels.Length * VowelPasses}";
         var all = StartingLetters + TileConsonants + TileVowels;
         foreach (var row in TutorialRows) all += row.Bag + row.Starting + row.Extra;
         foreach (var row in LifetimeRows) all += row.Bag + row.Starting;
@@ -163,8 +171,8 @@ public class LetterSet
         var consonantStack = ShuffledStack(consonants);
 
         var vowelList = new List<char>(vowels);
-        var vowelPool = new List<char>(vowelList.Count * 20);
-        for (int pass = 0; pass < 20; pass++)
+        var vowelPool = new List<char>(vowelList.Count * VowelPasses);
+        for (int pass = 0; pass < VowelPasses; pass++)
         {
             Shuffle.ShuffleCharList(vowelList, _random);
             vowelPool.AddRange(vowelList);

@@ -115,4 +115,18 @@ public class LoggerTests
         Assert.Equal(2, logged.Count);
         Assert.All(logged, e => Assert.Equal("Leaderboard", e.Param("menu_screen").GetString()));
     }
+
+    [Theory]
+    [InlineData(RewardType.SHUFFLES, 2, "SHUFFLES")]
+    [InlineData(RewardType.GEMS, 500, "GEMS")]
+    public void A_wheel_spin_sends_the_name_of_its_rewards_type_and_its_amount(RewardType type, int amount, string name)
+    {
+        using var w = new ServiceWorld();
+        AnalyticsManager.LogWheelSpin(new WheelReward(type, amount, 10));
+        var e = w.Events().Single();
+        Assert.Equal("wheel_spin", e.Event());
+        Assert.Equal(new[] { "reward_type", "reward_amount" }, e.ParamNames().Take(2));
+        Assert.Equal(name, e.Param("reward_type").GetString());
+        Assert.Equal(amount, e.Param("reward_amount").GetInt64());
+    }
 }

@@ -150,7 +150,7 @@ public sealed class WheelManager : Component
         float settle = ((centre - angle) % 360f + 540f) % 360f - 180f;
 
         // Spent and paid before anything moves: the records hold the outcome from here on.
-        AnalyticsManager.LogWheelSpin(reward.type.ToString(), reward.amount);
+        AnalyticsManager.LogWheelSpin(reward);
         daily.UseNextBonus();
         RewardPool.PayOutReward(reward.ToReward());
         if (Gems != null && reward.type == RewardType.GEMS) Gems.Withheld += reward.amount;

@@ -106,11 +106,11 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>A prize-wheel spin's reward: the name of its reward type and its amount.</summary>
-    public static void LogWheelSpin(string rewardType, int rewardAmount)
+    public static void LogWheelSpin(WheelReward reward)
     {
         var map = Begin();
-        map.Add(EventParam.RewardType, rewardType);
-        map.Add(EventParam.RewardAmount, rewardAmount);
+        map.Add(EventParam.RewardType, EnumNames<RewardType>.Of(reward.type));
+        map.Add(EventParam.RewardAmount, reward.amount);
         LogAnalytics(EventType.WheelSpin, map);
     }
 
