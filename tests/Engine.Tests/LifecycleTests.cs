@@ -101,6 +101,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_whose_builder_throws_fails_its_load_once_and_is_not_built_again()
+    {
+        var host = new HeadlessHost();
+        host.World.RethrowErrors = false;
+        var reported = new List<Exception>();
+        host.World.Error += reported.Add;
+        int builds = 0;
+        host.World.Scenes.Register("Broken", s =>
+        {
+            builds++;
+            new GameObject("HalfBuilt", s.Root);
+            throw new InvalidOperationException("no backgrounds");
+        });
+        var load = host.World.Scenes.LoadInBackground("Broken");
+        host.Advance(1);
+        Assert.Equal(1, builds);
+        Assert.Equal("no backgrounds", load.Error?.Message);
+        Assert.Same(load.Error, Assert.Single(reported));
+        Assert.Equal(0f, load.Progress);
+        Assert.Null(host.World.Scenes.Active);
+
+        // A later load of a scene that builds goes through as usual.
+        host.World.Scenes.Register("Broken", s => new GameObject("Whole", s.Root));
+        host.World.Scenes.Load("Broken");
+        host.Step();
+        Assert.Equal(1, builds);
+        Assert.NotNull(host.World.Scenes.Active.Root.Find("Whole"));
+    }
+
+    [Fact]
     public void ReparentingKeepsWorldPositionAndRejectsCycles()
     {
         var host = new HeadlessHost();

@@ -113,6 +113,85 @@ public class BadInputStartupTests
         Assert.Contains("LEVEL_1 stage 9", d.Screen.Message.Body);
     }
 
+    /// <summary>One change to a shipped game file that its reader alone would let through, and what start-up must say of it.</summary>
+    public static readonly TheoryData<string, string, string> ContentRuleBreaks = new TheoryData<string, string, string>
+    {
+        { "config/regions.json", "last node not a peak", "region 1 (Willow Fen) ends on a WAYPOINT node, not on its PEAK" },
+        { "config/regions.json", "one background short", "region 0 (Meadowbrook) has 2 backgrounds for 2 BACKGROUND nodes; it needs 3" },
+        { "config/regions.json", "backgrounds null", "region 0 has no Nodes or no Backgrounds list" },
+        { "config/collections.json", "a word the dictionary lacks", "has the word \"zzxq\", which the dictionary lacks" },
+        { "LetterSet.json", "one vowel", "TileVowels is too small" },
+        { "config/defaults.json", "waypoint past the region", "TravelData.CurrentWaypoint" },
+        { "config/defaults.json", "region past the map", "TravelData.CurrentRegion" },
+        { "config/defaults.json", "background past the region", "ProgressionData._backgroundIndex 3 names no background of region 0 (Meadowbrook)" },
+        { "config/defaults.json", "event book past the books", "LeaderboardData.CurrentEventCollection 999 names no book" },
+        { "config/defaults.json", "no lifetime level", "PlayerInfo.LifetimeLevelsPlayed 0 is below 1" },
+    };
+
+    static void Break(string path, string change)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(path)).AsObject();
+        switch (change)
+        {
+            case "last node not a peak": root["Regions"][1]["Nodes"].AsArray()[^1]["NodeType"] = (int)MapNodeType.WAYPOINT; break;
+            case "one background short": root["Regions"][0]["Backgrounds"].AsArray().RemoveAt(2); break;
+            case "backgrounds null": root["Regions"][0]["Backgrounds"] = null; break;
+            case "a word the dictionary lacks": root["Collections"][0]["CollectionWords"].AsArray().Add("zzxq"); break;
+            case "one vowel": root["TileVowels"] = "x"; break;
+            case "waypoint past the region": root["TravelData"]["CurrentWaypoint"] = 7; break;
+            case "region past the map": root["TravelData"]["CurrentRegion"] = 40; break;
+            case "background past the region": root["ProgressionData"]["_backgroundIndex"] = 3; break;
+            case "event book past the books": root["LeaderboardData"]["CurrentEventCollection"] = 999; break;
+            case "no lifetime level": root["PlayerInfo"]["LifetimeLevelsPlayed"] = 0; break;
+            default: throw new ArgumentException(change);
+        }
+        File.WriteAllText(path, root.ToJsonString());
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentRuleBreaks))]
+    public void A_game_file_that_breaks_a_rule_of_the_game_stops_start_up_naming_the_file_and_entry(string file, string change, string problem)
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var assets = AssetCopy.Make(world.Folder);
+        Break(Path.Combine(assets, file), change);
+        var d = new StartupDriver(new FreshAssets { AssetsFolder = assets });
+        RunToEnd(d);
+        Assert.Equal(StartupStep.Failed, d.Sequence.Step);
+        Assert.Equal("A game file is damaged", d.Screen.Message.Title);
+        Assert.Contains(file, d.Screen.Message.Body);
+        Assert.Contains(problem, d.Screen.Message.Body);
+        Assert.Null(d.Sequence.NextScene);
+    }
+
+    [Fact]
+    public void A_next_scene_that_cannot_be_built_stops_hand_over_with_its_message()
+    {
+        using var world = new StartupWorld();
+        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        world.WriteSaveOfReturningPlayer(9);
+        var host = new HeadlessHost();
+        host.World.RethrowErrors = false;
+        var frameErrors = new List<Exception>();
+        host.World.Error += frameErrors.Add;
+        host.World.Scenes.Register(StartupScenes.Loading, scene => LoadingScreenScene.Build(scene));
+        host.World.Scenes.Register(StartupScenes.Menu, scene => throw new NullReferenceException("a region has no backgrounds"));
+        host.LoadScene(StartupScenes.Loading);
+        HeadlessWaits.StepUntil(host, () => StartupProcess.Instance.Sequence.Step >= StartupStep.Done, 3000);
+
+        var sequence = StartupProcess.Instance.Sequence;
+        Assert.Equal(StartupStep.Failed, sequence.Step);
+        Assert.Equal(StartupScenes.Menu, sequence.NextScene);
+        Assert.True(sequence.Message.IsFailure);
+        Assert.Contains("the main menu could not be built: a region has no backgrounds", sequence.Message.Body);
+        Assert.True(StartupProcess.Instance.MessagePanel.IsOpen);
+        // Built once, reported once: not again on every frame.
+        host.Advance(2);
+        Assert.Single(frameErrors);
+        Assert.Equal(StartupScenes.Loading, host.World.Scenes.Active.Name);
+    }
+
     [Theory]
     [InlineData("LetterSet.json")]
     [InlineData("config/regions.json")]

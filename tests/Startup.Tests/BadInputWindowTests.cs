@@ -104,6 +104,32 @@ public class BadInputWindowTests
     }
 
     [SkippableFact]
+    public void A_region_that_breaks_the_maps_rules_is_named_in_the_window()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        var assets = AssetCopy.Make(data.Folder);
+        var regions = Path.Combine(assets, "config/regions.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(regions));
+        root["Regions"][1]["Nodes"].AsArray()[^1]["NodeType"] = (int)MapNodeType.WAYPOINT;
+        File.WriteAllText(regions, root.ToJsonString());
+        Prepare();
+        var world = new World();
+        GameApp.Register(world, () => new EngineStartupServices(world) { AssetsFolder = assets });
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message?.IsFailure == true, 60, "the failure message");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Shoot(window, "startup-message-region-without-peak");
+            Assert.Contains("config/regions.json", Panel.Message.Body);
+            Assert.Contains("region 1 (Willow Fen) ends on a WAYPOINT node", Panel.Message.Body);
+        }
+        GameApp.Close(world);
+    }
+
+    [SkippableFact]
     public void A_save_that_fails_in_the_menu_is_told_once_over_the_menu()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");

@@ -235,6 +235,7 @@ public class SaveFuzzTests
     {
         "LetterSet.json", "Tutorial.json", "config/banned_name_parts.json", "config/collections.json",
         "config/defaults.json", "config/migration.json", "config/progression.json", "config/regions.json",
+        "config/support.json",
     };
 
     [Theory]
@@ -260,8 +261,8 @@ public class SaveFuzzTests
                 // The reader alone: it reads the file or fails naming it, with nothing else thrown.
                 try
                 {
-                    if (file.StartsWith("config/")) Persistent.CreateFromAssets(assets);
-                    else ConfigurationCheck.Run(assets);
+                    Persistent.CreateFromAssets(assets);
+                    ConfigurationCheck.Run(assets);
                 }
                 catch (ConfigFileException e) { Assert.True(e.FileName == file, where + ": blamed " + e.FileName); }
                 catch (Exception e) { Assert.Fail(where + ": the reader threw " + e.GetType().Name + ": " + e.Message); }

@@ -22,6 +22,8 @@ public sealed class SceneLoad
     public bool IsDone { get; internal set; }
     /// <summary>The built scene (null until built).</summary>
     public Scene Scene { get; internal set; }
+    /// <summary>Why the scene could not be built (null unless its builder threw); a failed load is never retried.</summary>
+    public Exception Error { get; internal set; }
     /// <summary>Raised once when the scene becomes active.</summary>
     public event Action<SceneLoad> Completed;
 

@@ -47,19 +47,29 @@ public sealed class SceneManager
         if (_loads.Count == 0) return;
         foreach (var load in _loads.ToArray())
         {
-            if (load.Scene == null) Build(load);
+            if (load.Error != null) continue;
+            if (load.Scene == null && !Build(load)) continue;
             if (load.AllowActivation) Activate(load);
         }
-        _loads.RemoveAll(l => l.IsDone);
+        _loads.RemoveAll(l => l.IsDone || l.Error != null);
     }
 
-    private void Build(SceneLoad load)
+    // A builder that throws would throw again on every frame's retry: the load ends failed, reported once.
+    private bool Build(SceneLoad load)
     {
         var root = _world.NewRoot(load.Name);
         var scene = new Scene(load.Name, _world, root);
-        _builders[load.Name](scene);
+        try { _builders[load.Name](scene); }
+        catch (Exception e)
+        {
+            load.Error = e;
+            _world.RunGuarded(root.DestroyNow);
+            _world.Report(e);
+            return false;
+        }
         load.Scene = scene;
         load.Progress = SceneLoad.HeldProgress;
+        return true;
     }
 
     private void Activate(SceneLoad load)

@@ -7,6 +7,8 @@ public sealed class EngineSceneLoading : ISceneLoading
 
     public float Progress => _load.Progress;
 
+    public Exception Error => _load.Error;
+
     public bool AllowSceneActivation
     {
         get => _load.AllowActivation;

@@ -6,4 +6,7 @@ public interface ISceneLoading
 
     /// <summary>Set to let the loaded scene replace the current one.</summary>
     bool AllowSceneActivation { get; set; }
+
+    /// <summary>Why the scene could not be built; null while it loads or once it has.</summary>
+    Exception Error => null;
 }

@@ -353,7 +353,12 @@ public sealed class StartupSequence
         // 14. Hand over when the bar is full and the scene is ready to switch.
         Enter(StartupStep.HandOver);
         while (!(_sliderReady && SceneLoad != null && SceneLoad.Progress >= 0.9f))
+        {
+            // A scene that cannot be built never reaches 0.9: say so rather than wait for ever.
+            if (SceneLoad == null || SceneLoad.Error != null)
+                throw new SceneBuildException(NextScene, SceneLoad?.Error);
             yield return null;
+        }
 
         // 15. Ambience and the switch.
         _services.StartAmbience();

@@ -100,10 +100,14 @@ public class StartupServices
         LocalSave_V1.MoveAside(SaveManager.SaveFileFullPath, "loading it failed with an error");
     }
 
-    /// <summary>Reads the word graph (once per process), then starts the collections lookup on its worker task.</summary>
+    /// <summary>
+    /// Reads the word graph (once per process), checks every book word against it, then starts the
+    /// collections lookup on its worker task.
+    /// </summary>
     public virtual Task BakeCollectionsLookup()
     {
         LoadDictionary();
+        ConfigurationCheck.CheckBookWords(Persistent.Data.CollectionsData.Collections);
         return Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary();
     }
 
