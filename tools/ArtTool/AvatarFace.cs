@@ -12,7 +12,7 @@ public static partial class AvatarPainter
         public Face(SKCanvas c, SKColor main, SKColor second, SKColor detail) { _c = c; _main = main; _second = second; _detail = detail; }
 
         private void Disc(float x, float y, float rx, float ry, SKColor col) { using var p = Ink.Fill(col); _c.DrawOval(x, y, rx, ry, p); }
-        private void Tri(SKPoint a, SKPoint b, SKPoint d, SKColor col) { using var p = Ink.Fill(col); using var t = new SKPath(); t.MoveTo(a); t.LineTo(b); t.LineTo(d); t.Close(); _c.DrawPath(t, p); }
+        private void Tri(SKPoint a, SKPoint b, SKPoint d, SKColor col) { using var p = Ink.Fill(col); using var t = new Shape(); t.MoveTo(a); t.LineTo(b); t.LineTo(d); t.Close(); _c.DrawPath(t, p); }
 
         private void Head(float rx = 96, float ry = 88, float y = 172)
         {
@@ -50,7 +50,7 @@ public static partial class AvatarPainter
             Tri(new(C + 78, 124), new(C + 68, 74), new(C + 42, 106), _detail);
             Head(98, 84);
             using var p = Ink.Fill(_second);
-            using var m = new SKPath();
+            using var m = new Shape();
             m.MoveTo(C - 98, 170); m.QuadTo(C - 40, 160, C, 232); m.QuadTo(C + 40, 160, C + 98, 170); m.QuadTo(C + 60, 252, C, 256); m.QuadTo(C - 60, 252, C - 98, 170); m.Close();
             _c.DrawPath(m, p);
             Eyes(158); Nose(206, 12); Smile(222, 14); Cheeks(200, 66);
@@ -126,7 +126,7 @@ public static partial class AvatarPainter
         {
             Head(100, 96, 176);
             using var p = Ink.Fill(_second);
-            using var face = new SKPath();
+            using var face = new Shape();
             face.MoveTo(C, 132); face.CubicTo(C - 30, 100, C - 90, 130, C - 80, 190); face.QuadTo(C - 60, 262, C, 262);
             face.QuadTo(C + 60, 262, C + 80, 190); face.CubicTo(C + 90, 130, C + 30, 100, C, 132); face.Close();
             _c.DrawPath(face, p);
@@ -216,7 +216,7 @@ public static partial class AvatarPainter
             Tri(new(C + 90, 140), new(C + 76, 64), new(C + 30, 104), _main);
             Head(100, 86);
             using var mask = Ink.Fill(_detail);
-            using var mk = new SKPath();
+            using var mk = new Shape();
             mk.MoveTo(C - 96, 150); mk.QuadTo(C - 50, 120, C, 160); mk.QuadTo(C + 50, 120, C + 96, 150); mk.QuadTo(C + 60, 196, C, 178); mk.QuadTo(C - 60, 196, C - 96, 150); mk.Close();
             _c.DrawPath(mk, mask);
             Disc(C, 210, 44, 30, _second);

@@ -13,7 +13,7 @@ public static partial class AvatarPainter
         var back = Ink.Hex(a.Back); var main = Ink.Hex(a.Main);
         var second = a.Second != null ? Ink.Hex(a.Second) : Ink.Shade(main, 1.3f);
         var detail = a.Detail != null ? Ink.Hex(a.Detail) : Ink.Hex("#3B3430");
-        using var disc = new SKPath();
+        using var disc = new Shape();
         disc.AddCircle(C, C, C - 4);
         using (var bg = Ink.Radial(new SKPoint(C, C * 0.8f), C * 1.1f, Ink.Shade(back, 1.12f), back)) c.DrawPath(disc, bg);
         c.Save();

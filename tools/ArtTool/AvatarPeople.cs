@@ -30,7 +30,7 @@ public static partial class AvatarPainter
                 }
                 case "person_beard":
                 {
-                    using var beard = new SKPath();
+                    using var beard = new Shape();
                     beard.MoveTo(C - 86, 170); beard.QuadTo(C - 80, 262, C, 272); beard.QuadTo(C + 80, 262, C + 86, 170);
                     beard.QuadTo(C + 50, 214, C, 214); beard.QuadTo(C - 50, 214, C - 86, 170); beard.Close();
                     _c.DrawPath(beard, hp);
@@ -41,7 +41,7 @@ public static partial class AvatarPainter
                 }
                 default:
                 {
-                    using var fringe = new SKPath();
+                    using var fringe = new Shape();
                     fringe.MoveTo(C - 88, 172); fringe.CubicTo(C - 96, 70, C + 96, 70, C + 88, 172);
                     fringe.QuadTo(C + 40, 120, C - 10, 132); fringe.QuadTo(C - 60, 140, C - 88, 172); fringe.Close();
                     _c.DrawPath(fringe, hp);

@@ -44,7 +44,7 @@ public static class CoverPainter
 
     private static void DrawDiamond(SKCanvas c, float x, float y, float r, SKPaint p)
     {
-        using var d = new SKPath();
+        using var d = new Shape();
         d.MoveTo(x, y - r); d.LineTo(x + r, y); d.LineTo(x, y + r); d.LineTo(x - r, y); d.Close();
         c.DrawPath(d, p);
     }

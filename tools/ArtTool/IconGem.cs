@@ -8,12 +8,12 @@ public static partial class IconPainter
         float x = o.X, y = o.Y;
         var tl = new SKPoint(x - r * 0.55f, y - r * 0.6f); var tr = new SKPoint(x + r * 0.55f, y - r * 0.6f);
         var l = new SKPoint(x - r, y - r * 0.12f); var rr = new SKPoint(x + r, y - r * 0.12f); var b = new SKPoint(x, y + r * 0.95f);
-        using var outline = new SKPath();
+        using var outline = new Shape();
         outline.MoveTo(tl); outline.LineTo(tr); outline.LineTo(rr); outline.LineTo(b); outline.LineTo(l); outline.Close();
         using (var sh = Ink.Soft(Ink.A(SKColors.Black, 0.25f), r * 0.08f)) { c.Save(); c.Translate(0, r * 0.08f); c.DrawPath(outline, sh); c.Restore(); }
         void Facet(SKColor fc, params SKPoint[] pts)
         {
-            using var p = new SKPath(); p.MoveTo(pts[0]); for (int i = 1; i < pts.Length; i++) p.LineTo(pts[i]); p.Close();
+            using var p = new Shape(); p.MoveTo(pts[0]); for (int i = 1; i < pts.Length; i++) p.LineTo(pts[i]); p.Close();
             using var f = Ink.Fill(fc); c.DrawPath(p, f);
         }
         var m1 = new SKPoint(x - r * 0.3f, y - r * 0.12f); var m2 = new SKPoint(x + r * 0.3f, y - r * 0.12f);

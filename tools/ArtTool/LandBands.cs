@@ -33,7 +33,7 @@ public sealed partial class Landscape
 
     private static SKPath Smooth(SKPoint[] ridge, float bottom, bool jagged)
     {
-        var path = new SKPath();
+        using var path = new Shape();
         path.MoveTo(ridge[0].X, bottom);
         path.LineTo(ridge[0]);
         for (int i = 1; i < ridge.Length; i++)
@@ -45,7 +45,7 @@ public sealed partial class Landscape
         path.LineTo(ridge[^1]);
         path.LineTo(ridge[^1].X, bottom);
         path.Close();
-        return path;
+        return path.Detach();
     }
 
     private SKColor BandColor(float depth)
@@ -70,7 +70,7 @@ public sealed partial class Landscape
             for (int i = 1; i + 1 < ridge.Length; i++)
                 if (ridge[i].Y < ridge[i - 1].Y && ridge[i].Y < ridge[i + 1].Y)
                 {
-                    using var flank = new SKPath();
+                    using var flank = new Shape();
                     flank.MoveTo(ridge[i]); flank.LineTo(ridge[i + 1]); flank.LineTo(ridge[i].X + (ridge[i + 1].X - ridge[i].X) * 0.3f, baseY + _h * 0.05f); flank.Close();
                     _c.DrawPath(flank, shade);
                 }
@@ -78,7 +78,7 @@ public sealed partial class Landscape
             {
                 _c.Save();
                 _c.ClipPath(path, antialias: true);
-                using var cap = new SKPath();
+                using var cap = new Shape();
                 cap.MoveTo(-40, 0);
                 float line = baseY - amp * 0.5f;
                 for (float x = -40; x <= _w + 40; x += 36) cap.LineTo(x, line + R(-amp * 0.08f, amp * 0.12f));
@@ -116,7 +116,7 @@ public sealed partial class Landscape
         _c.DrawPath(path, fill);
         // A light rim along the ridge reads as sunlight on the crest.
         using var rim = Ink.Stroke(Ink.A(Ink.Shade(col, 1.25f), 0.5f), 3 + (1 - depth) * 5);
-        using var rimPath = new SKPath();
+        using var rimPath = new Shape();
         rimPath.MoveTo(ridge[0]);
         foreach (var p in ridge) rimPath.LineTo(p);
         _c.DrawPath(rimPath, rim);
@@ -148,7 +148,7 @@ public sealed partial class Landscape
         int strips = 7;
         for (int k = 0; k < strips; k++)
         {
-            using var quad = new SKPath();
+            using var quad = new Shape();
             float x0 = _w * (k / (float)strips), x1 = _w * ((k + 1) / (float)strips);
             float spread = 1.6f;
             quad.MoveTo(_w / 2f + (x0 - _w / 2f) * 0.8f, top);
@@ -165,7 +165,7 @@ public sealed partial class Landscape
     {
         if (float.IsNaN(_streamPhase)) _streamPhase = R(0, 6.3f);
         var water = _look.Lit(P("Water", "#7BBFE3"), depth * 0.6f);
-        using var path = new SKPath();
+        using var path = new Shape();
         float top = RidgeY(ridge, _w / 2f) - 10;
         bool first = true;
         for (float y = top; y <= _h + 20; y += 24)
@@ -209,7 +209,7 @@ public sealed partial class Landscape
             _c.DrawOval(new SKRect(oval.Left - 14, oval.Top - 6, oval.Right + 14, oval.Bottom + 10), shore);
         using (var p = Ink.Vertical(oval.Top, oval.Bottom, Ink.Mix(water, _look.SkyBottom, 0.35f), Ink.Shade(water, 0.9f))) _c.DrawOval(oval, p);
         _c.Save();
-        using var clip = new SKPath(); clip.AddOval(oval);
+        using var clip = new Shape(); clip.AddOval(oval);
         _c.ClipPath(clip, antialias: true);
         using var line = Ink.Stroke(Ink.A(SKColors.White, ice ? 0.8f : 0.45f), ice ? 3 : 4);
         for (int k = 0; k < 14; k++)

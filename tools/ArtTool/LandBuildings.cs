@@ -23,7 +23,7 @@ public sealed partial class Landscape
         var wall = _look.Lit(logs ? Ink.Hex("#8A5B3A") : Ink.Hex("#F3E6CE"), depth);
         var roof = _look.Lit(logs ? Ink.Hex("#4E3A2C") : P("Roof", "#C8553D"), depth);
         using var wp = Ink.Fill(wall);
-        using var body = new SKPath();
+        using var body = new Shape();
         body.AddRect(new SKRect(x - 70 * s, y - 80 * s, x + 70 * s, y));
         Ink.WithShadow(_c, body, wp, 6 * s, 6 * s, 0.2f);
         if (logs)
@@ -31,7 +31,7 @@ public sealed partial class Landscape
             using var line = Ink.Stroke(Ink.Shade(wall, 0.75f), 3 * s);
             for (int k = 1; k < 5; k++) _c.DrawLine(x - 70 * s, y - k * 16 * s, x + 70 * s, y - k * 16 * s, line);
         }
-        using var rp = new SKPath();
+        using var rp = new Shape();
         rp.MoveTo(x - 86 * s, y - 76 * s); rp.LineTo(x, y - 140 * s); rp.LineTo(x + 86 * s, y - 76 * s); rp.Close();
         using var rf = Ink.Fill(roof);
         _c.DrawPath(rp, rf);
@@ -52,7 +52,7 @@ public sealed partial class Landscape
             float bx = x + 150 * s;
             var red = _look.Lit(Ink.Hex("#B5423A"), depth);
             using var bp = Ink.Fill(red);
-            using var bpath = new SKPath();
+            using var bpath = new Shape();
             bpath.MoveTo(bx - 60 * s, y); bpath.LineTo(bx - 60 * s, y - 70 * s); bpath.LineTo(bx, y - 118 * s); bpath.LineTo(bx + 60 * s, y - 70 * s); bpath.LineTo(bx + 60 * s, y); bpath.Close();
             Ink.WithShadow(_c, bpath, bp, 6 * s, 6 * s, 0.2f);
             using var trim = Ink.Stroke(_look.Lit(Ink.Hex("#FFF4E6"), depth), 5 * s);
@@ -66,7 +66,7 @@ public sealed partial class Landscape
     {
         float y = RidgeY(ridge, x) + 20 * s;
         var body = _look.Lit(Ink.Hex("#EDE1C8"), depth);
-        using var tower = new SKPath();
+        using var tower = new Shape();
         tower.MoveTo(x - 36 * s, y); tower.LineTo(x - 22 * s, y - 150 * s); tower.LineTo(x + 22 * s, y - 150 * s); tower.LineTo(x + 36 * s, y); tower.Close();
         using var tp = Ink.Fill(body);
         _c.DrawPath(tower, tp);
@@ -81,7 +81,7 @@ public sealed partial class Landscape
             var hub = new SKPoint(x, y - 150 * s);
             var tip = new SKPoint(hub.X + ca * 110 * s, hub.Y + sa * 110 * s);
             _c.DrawLine(hub, tip, sail);
-            using var blade = new SKPath();
+            using var blade = new Shape();
             blade.MoveTo(hub.X + ca * 30 * s, hub.Y + sa * 30 * s);
             blade.LineTo(tip);
             blade.LineTo(tip.X - sa * 24 * s, tip.Y + ca * 24 * s);
@@ -97,7 +97,7 @@ public sealed partial class Landscape
     {
         float y = RidgeY(ridge, x) + 16 * s;
         var stone = _look.Lit(P("Tower", "#B8AE9C"), depth);
-        using var body = new SKPath();
+        using var body = new Shape();
         body.MoveTo(x - 40 * s, y); body.LineTo(x - 32 * s, y - 200 * s); body.LineTo(x + 32 * s, y - 200 * s); body.LineTo(x + 40 * s, y); body.Close();
         using var sp = Ink.Fill(stone);
         Ink.WithShadow(_c, body, sp, 5 * s, 6 * s, 0.2f);
@@ -111,7 +111,7 @@ public sealed partial class Landscape
         _c.DrawRoundRect(x - 9 * s, y - 90 * s, 18 * s, 30 * s, 9 * s, 9 * s, win);
         using var pole = Ink.Stroke(_look.Lit(Ink.Hex("#5A4A3A"), depth), 4 * s);
         _c.DrawLine(x, y - 240 * s, x, y - 300 * s, pole);
-        using var flag = new SKPath();
+        using var flag = new Shape();
         flag.MoveTo(x, y - 300 * s); flag.LineTo(x + 46 * s, y - 288 * s); flag.LineTo(x, y - 274 * s); flag.Close();
         using var fp = Ink.Fill(_look.Lit(P("Accent", "#C8553D"), depth));
         _c.DrawPath(flag, fp);

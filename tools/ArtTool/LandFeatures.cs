@@ -65,13 +65,13 @@ public sealed partial class Landscape
         for (int k = 0; k < 3; k++)
         {
             float w = (62 - k * 14) * s, top = y - (95 + k * 42) * s, bot = y - (20 + k * 42) * s;
-            using var tri = new SKPath();
+            using var tri = new Shape();
             tri.MoveTo(x, top); tri.LineTo(x + w, bot); tri.LineTo(x - w, bot); tri.Close();
             using var p = Ink.Fill(k == 0 ? Ink.Shade(green, 0.9f) : green);
             _c.DrawPath(tri, p);
             if (snowy)
             {
-                using var snow = new SKPath();
+                using var snow = new Shape();
                 snow.MoveTo(x, top); snow.LineTo(x + w * 0.45f, top + (bot - top) * 0.45f); snow.LineTo(x - w * 0.45f, top + (bot - top) * 0.45f); snow.Close();
                 using var sp = Ink.Fill(_look.Lit(Ink.Hex("#F7FBFF"), depth * 0.5f));
                 _c.DrawPath(snow, sp);
@@ -99,7 +99,7 @@ public sealed partial class Landscape
                 float sx = x + k * 11 * s + (layer == 0 ? 5 * s : 0);
                 float top = y - 150 * s + MathF.Abs(k) * MathF.Abs(k) * 0.9f * s;
                 float len = (110 - MathF.Abs(k) * 5) * s * (layer == 0 ? 1.05f : 0.9f);
-                using var path = new SKPath();
+                using var path = new Shape();
                 path.MoveTo(sx, top);
                 path.QuadTo(sx + k * 3 * s, top + len * 0.5f, sx + k * 2.2f * s, top + len);
                 _c.DrawPath(path, strand);
@@ -124,7 +124,7 @@ public sealed partial class Landscape
             for (int j = 0; j < 7; j++)
             {
                 float x = cx + R(-30, 30) * scale, hgt = R(110, 230) * scale, lean = R(-25, 25) * scale;
-                using var path = new SKPath();
+                using var path = new Shape();
                 path.MoveTo(x, baseY);
                 path.QuadTo(x + lean * 0.3f, baseY - hgt * 0.6f, x + lean, baseY - hgt);
                 _c.DrawPath(path, sp);
@@ -136,7 +136,7 @@ public sealed partial class Landscape
     private void StoneWalls(SKPoint[] ridge, float depth, float scale)
     {
         using var wall = Ink.Stroke(_look.Lit(P("Stone", "#A9A196"), depth), 9 * scale);
-        using var path = new SKPath();
+        using var path = new Shape();
         float off = R(20, 50) * scale;
         path.MoveTo(ridge[0].X, ridge[0].Y + off);
         for (int k = 1; k < ridge.Length; k += 2) path.LineTo(ridge[k].X, ridge[k].Y + off);
@@ -177,7 +177,7 @@ public sealed partial class Landscape
         var top = ridge.OrderBy(p => p.Y).First(p => p.X > _w * 0.2f && p.X < _w * 0.8f);
         using var pole = Ink.Stroke(_look.Lit(Ink.Hex("#5A4A3A"), 0.3f), 6);
         _c.DrawLine(top.X, top.Y + 4, top.X, top.Y - 90, pole);
-        using var flag = new SKPath();
+        using var flag = new Shape();
         flag.MoveTo(top.X, top.Y - 90); flag.LineTo(top.X + 62, top.Y - 76); flag.LineTo(top.X, top.Y - 60); flag.Close();
         using var fp = Ink.Fill(_look.Lit(P("Accent", "#E0524A"), 0.1f));
         _c.DrawPath(flag, fp);

@@ -5,7 +5,7 @@ public sealed partial class Landscape
 {
     private void CragSnow(SKPoint[] ridge, float depth)
     {
-        using var snow = new SKPath();
+        using var snow = new Shape();
         snow.MoveTo(ridge[0]);
         foreach (var p in ridge) snow.LineTo(p);
         for (int i = ridge.Length - 1; i >= 0; i--) snow.LineTo(ridge[i].X, ridge[i].Y + R(18, 60));
@@ -20,7 +20,7 @@ public sealed partial class Landscape
         for (int k = 0; k < 4; k++)
         {
             float x = R(0, _w), y = RidgeY(ridge, x) + R(30, 140) * scale, s = R(30, 70) * scale;
-            using var rock = new SKPath();
+            using var rock = new Shape();
             rock.MoveTo(x - s, y);
             rock.LineTo(x - s * 0.8f, y - s * 0.55f);
             rock.LineTo(x - s * 0.2f, y - s * 0.85f);
@@ -30,11 +30,11 @@ public sealed partial class Landscape
             using var f = Ink.Vertical(y - s, y, Ink.Shade(stone, 1.15f), Ink.Shade(stone, 0.8f));
             Ink.WithShadow(_c, rock, f, 4 * scale, 5 * scale, 0.2f);
             using var facet = Ink.Fill(Ink.A(Ink.Shade(stone, 0.7f), 0.5f));
-            using var fp = new SKPath(); fp.MoveTo(x - s * 0.2f, y - s * 0.85f); fp.LineTo(x + s * 0.6f, y - s * 0.65f); fp.LineTo(x + s, y); fp.LineTo(x + s * 0.1f, y); fp.Close();
+            using var fp = new Shape(); fp.MoveTo(x - s * 0.2f, y - s * 0.85f); fp.LineTo(x + s * 0.6f, y - s * 0.65f); fp.LineTo(x + s, y); fp.LineTo(x + s * 0.1f, y); fp.Close();
             _c.DrawPath(fp, facet);
             if (snowy)
             {
-                using var cap = new SKPath(); cap.MoveTo(x - s * 0.8f, y - s * 0.55f); cap.LineTo(x - s * 0.2f, y - s * 0.85f); cap.LineTo(x + s * 0.6f, y - s * 0.65f); cap.LineTo(x + s * 0.2f, y - s * 0.5f); cap.LineTo(x - s * 0.3f, y - s * 0.62f); cap.Close();
+                using var cap = new Shape(); cap.MoveTo(x - s * 0.8f, y - s * 0.55f); cap.LineTo(x - s * 0.2f, y - s * 0.85f); cap.LineTo(x + s * 0.6f, y - s * 0.65f); cap.LineTo(x + s * 0.2f, y - s * 0.5f); cap.LineTo(x - s * 0.3f, y - s * 0.62f); cap.Close();
                 using var w = Ink.Fill(_look.Lit(Ink.Hex("#FBFDFF"), depth * 0.5f));
                 _c.DrawPath(cap, w);
             }
@@ -61,7 +61,7 @@ public sealed partial class Landscape
         using var pole = Ink.Stroke(_look.Lit(Ink.Hex("#5A4A3A"), depth), 5 * scale);
         _c.DrawLine(x0, y0, x0, RidgeY(ridge, x0) + 20 * scale, pole);
         _c.DrawLine(x1, y1, x1, RidgeY(ridge, x1) + 20 * scale, pole);
-        using var line = new SKPath();
+        using var line = new Shape();
         var mid = new SKPoint((x0 + x1) / 2, (y0 + y1) / 2 + 50 * scale);
         line.MoveTo(x0, y0); line.QuadTo(mid, new SKPoint(x1, y1));
         using var rope = Ink.Stroke(_look.Lit(Ink.Hex("#6B5A4A"), depth), 2.5f * scale);
@@ -72,7 +72,7 @@ public sealed partial class Landscape
         for (int k = 1; k < flags; k++)
         {
             if (!measure.GetPosition(measure.Length * k / flags, out var p)) continue;
-            using var f = new SKPath(); f.MoveTo(p.X - 12 * scale, p.Y); f.LineTo(p.X + 12 * scale, p.Y); f.LineTo(p.X + 2 * scale, p.Y + 30 * scale); f.Close();
+            using var f = new Shape(); f.MoveTo(p.X - 12 * scale, p.Y); f.LineTo(p.X + 12 * scale, p.Y); f.LineTo(p.X + 2 * scale, p.Y + 30 * scale); f.Close();
             using var fp = Ink.Fill(_look.Lit(Ink.Hex(cols[k % cols.Length]), depth));
             _c.DrawPath(f, fp);
         }

@@ -85,7 +85,7 @@ public sealed partial class Landscape
     {
         for (int k = 0; k < 3; k++)
         {
-            using var path = new SKPath();
+            using var path = new Shape();
             float y0 = _h * (0.12f + 0.06f * k);
             path.MoveTo(-50, y0);
             for (int i = 0; i <= 6; i++)

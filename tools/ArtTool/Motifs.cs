@@ -12,7 +12,7 @@ public static class Motifs
         using var f = Ink.Fill(col);
         using var s = Ink.Stroke(col, r * 0.1f);
         float x = o.X, y = o.Y;
-        using var p = new SKPath();
+        using var p = new Shape();
         switch (motif)
         {
             case "barn":
@@ -103,7 +103,7 @@ public static class Motifs
                 break;
             case "moon_stars":
                 p.AddCircle(x - r * 0.15f, y, r * 0.7f);
-                using (var cut = new SKPath()) { cut.AddCircle(x + r * 0.15f, y - r * 0.15f, r * 0.6f); using var moon = p.Op(cut, SKPathOp.Difference); c.DrawPath(moon, f); }
+                using (var cut = new Shape()) { cut.AddCircle(x + r * 0.15f, y - r * 0.15f, r * 0.6f); using var moon = p.Op(cut, SKPathOp.Difference); c.DrawPath(moon, f); }
                 Star(c, x + r * 0.55f, y + r * 0.35f, r * 0.22f, f);
                 Star(c, x + r * 0.7f, y - r * 0.6f, r * 0.14f, f);
                 Star(c, x + r * 0.2f, y - r * 0.85f, r * 0.1f, f);
@@ -136,7 +136,7 @@ public static class Motifs
                 c.DrawPath(p, f);
                 using (var snow = Hole(c, col))
                 {
-                    using var cap = new SKPath();
+                    using var cap = new Shape();
                     cap.MoveTo(x + r * 0.3f, y - r * 0.8f); cap.LineTo(x + r * 0.5f, y - r * 0.38f); cap.LineTo(x + r * 0.34f, y - r * 0.46f); cap.LineTo(x + r * 0.2f, y - r * 0.34f); cap.LineTo(x + r * 0.1f, y - r * 0.38f); cap.Close();
                     c.DrawPath(cap, snow);
                 }
@@ -169,7 +169,7 @@ public static class Motifs
     // Corners from the top, clockwise, every other one at the inner radius.
     private static void Polygon(SKCanvas c, float x, float y, int corners, float r, float inner, SKPaint p)
     {
-        using var path = new SKPath();
+        using var path = new Shape();
         for (int i = 0; i < corners; i++)
         {
             float a = -MathF.PI / 2 + i * MathF.PI * 2 / corners, rr = i % 2 == 0 ? r : inner;
@@ -182,7 +182,7 @@ public static class Motifs
 
     private static void Wave(SKCanvas c, float x, float y, float r, SKColor col)
     {
-        using var path = new SKPath();
+        using var path = new Shape();
         path.MoveTo(x - r * 0.9f, y);
         for (int k = 0; k < 4; k++) path.QuadTo(x - r * 0.9f + (k + 0.5f) * r * 0.45f, y - r * 0.15f * (k % 2 == 0 ? 1 : -1), x - r * 0.9f + (k + 1) * r * 0.45f, y);
         c.DrawPath(path, Ink.Stroke(col, r * 0.08f));

@@ -7,7 +7,7 @@ public static class Tabs
     {
         using var f = Ink.Fill(col);
         using var st = Ink.Stroke(col, s * 0.08f);
-        using var p = new SKPath();
+        using var p = new Shape();
         switch (shape)
         {
             case "tab_profile":
@@ -49,7 +49,7 @@ public static class Tabs
                 c.DrawPath(p, f);
                 using (var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear })
                 {
-                    using var g = new SKPath();
+                    using var g = new Shape();
                     g.MoveTo(s * 0.5f, s * 0.44f); g.LineTo(s * 0.64f, s * 0.58f); g.LineTo(s * 0.5f, s * 0.78f); g.LineTo(s * 0.36f, s * 0.58f); g.Close();
                     c.DrawPath(g, cut);
                 }
@@ -61,7 +61,7 @@ public static class Tabs
                     for (int k = 0; k < 3; k++)
                     {
                         float y = s * (0.3f + k * 0.22f);
-                        using var tick = new SKPath(); tick.MoveTo(s * 0.26f, y); tick.LineTo(s * 0.32f, y + s * 0.06f); tick.LineTo(s * 0.42f, y - s * 0.06f);
+                        using var tick = new Shape(); tick.MoveTo(s * 0.26f, y); tick.LineTo(s * 0.32f, y + s * 0.06f); tick.LineTo(s * 0.42f, y - s * 0.06f);
                         c.DrawPath(tick, cut);
                         c.DrawLine(s * 0.52f, y, s * 0.72f, y, cut);
                     }
@@ -78,7 +78,7 @@ public static class Tabs
                 }
                 c.DrawCircle(cx, cy, r, Ink.Stroke(Ink.Hex("#FFF8E8"), s * 0.06f));
                 c.DrawCircle(cx, cy, s * 0.08f, Ink.Fill(Ink.Hex("#FFF8E8")));
-                using var pin = new SKPath(); pin.MoveTo(cx - s * 0.07f, s * 0.02f); pin.LineTo(cx + s * 0.07f, s * 0.02f); pin.LineTo(cx, s * 0.16f); pin.Close();
+                using var pin = new Shape(); pin.MoveTo(cx - s * 0.07f, s * 0.02f); pin.LineTo(cx + s * 0.07f, s * 0.02f); pin.LineTo(cx, s * 0.16f); pin.Close();
                 c.DrawPath(pin, Ink.Fill(Ink.Hex("#3B3430")));
                 break;
             }

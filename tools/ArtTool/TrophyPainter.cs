@@ -53,7 +53,7 @@ public static class TrophyPainter
 
         // The cup with its handles.
         float top = y - 56 * s - 130 * s, cw = 110 * s;
-        using var cup = new SKPath();
+        using var cup = new Shape();
         cup.MoveTo(cx - cw, top);
         cup.LineTo(cx + cw, top);
         cup.CubicTo(cx + cw, top + 104 * s, cx + 40 * s, top + 130 * s, cx, top + 130 * s);
@@ -110,7 +110,7 @@ public static class TrophyPainter
 
     private static void Crown(SKCanvas c, float cx, float y, float w, SKColor gold)
     {
-        using var p = new SKPath();
+        using var p = new Shape();
         p.MoveTo(cx - w, y); p.LineTo(cx - w, y - 40); p.LineTo(cx - w * 0.5f, y - 18); p.LineTo(cx, y - 52);
         p.LineTo(cx + w * 0.5f, y - 18); p.LineTo(cx + w, y - 40); p.LineTo(cx + w, y); p.Close();
         using var fill = Ink.Vertical(y - 52, y, Ink.Shade(gold, 1.3f), Ink.Shade(gold, 0.85f));
