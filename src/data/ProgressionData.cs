@@ -8,8 +8,12 @@ public class ProgressionData : SaveData
     [Saved] private bool _threeStemsUnlocked = false;
     [Saved] private bool _fourStemsUnlocked = false;
     [Saved] private bool _wordGoalModeTutorialized = false;
+    // Kept in the save's layout: saves and cloud documents carry these keys, and they are written
+    // back as read; nothing in the game reads them.
+#pragma warning disable CS0414
     [Saved] private bool _collectionsUnlocked = false;
     [Saved] private bool _leaderboardUnlocked = false;
+#pragma warning restore CS0414
     public bool ChangeBackgroundOnUnlock = true;
     [Saved] private int _backgroundRegion = 0;
     [Saved] private int _backgroundIndex = 0;

@@ -200,7 +200,7 @@ public class BatchingTests
     [Theory]
     [InlineData(false)] // a save still waiting its second when the reset comes
     [InlineData(true)]  // a save whose cloud write is still open when the reset comes
-    public void A_save_asked_before_a_hot_reset_does_not_write_the_deleted_records_back(bool writing)
+    public async Task A_save_asked_before_a_hot_reset_does_not_write_the_deleted_records_back(bool writing)
     {
         using var rig = new Rig();
         Persistent.LoadLoadingScene = () => { };
@@ -221,7 +221,7 @@ public class BatchingTests
                 // The database finishes on its own thread; its end comes back to the main thread's queue.
                 var hold = rig.Cloud.Hold;
                 rig.Cloud.Hold = null;
-                Task.Run(hold.SetResult);
+                _ = Task.Run(hold.SetResult);
                 Assert.True(System.Threading.SpinWait.SpinUntil(() => rig.Host.World.Scheduler.Context.Pending > 0, 5000));
             }
             rig.Host.Advance(3);
@@ -232,7 +232,7 @@ public class BatchingTests
             Assert.False(Persistent.SaveQueued || Persistent.CurrentlySaving);
 
             // Reading the save again finds none: the deleted records in memory are still not written.
-            rig.Hub.SM.LoadFromSave(System.Threading.CancellationToken.None, false).Wait(TimeSpan.FromSeconds(20));
+            await rig.Hub.SM.LoadFromSave(System.Threading.CancellationToken.None, false).WaitAsync(TimeSpan.FromSeconds(20));
             rig.Hub.ResourcesData.GainGems(5);
             rig.Host.Advance(1.1);
             Assert.False(rig.FileExists);

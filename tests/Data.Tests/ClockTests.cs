@@ -115,14 +115,14 @@ public class ClockTests
     [InlineData(20261340L, 2L, false, 1, "2026-03-12 00:00:00")]  // no such date: no event, nothing changed
     [InlineData(20260320L, 99L, false, 99, "2026-03-20 00:00:00")] // no such collection: no event
     [InlineData(20260320L, -2L, false, 1, "2026-03-12 00:00:00")]  // an id the save cannot keep: no event, nothing stored
-    public void TheWeeklyEventComesFromRemoteValues(long expiry, long collection, bool valid, int storedCollection, string storedExpiry)
+    public async Task TheWeeklyEventComesFromRemoteValues(long expiry, long collection, bool valid, int storedCollection, string storedExpiry)
     {
         using var w = new DataWorld(withSaveManager: false, now: Utc(2026, 3, 11, 12));
         var lb = w.Hub.LeaderboardData;
         lb.CurrentEventCollection = 1;
         lb.CurrentEventExpiration = new SerializedDateTime(2026, 3, 12);
         LocalRemoteConfigService.WriteValuesFile(w.Folder, new Dictionary<string, object> { [RemoteConfigKeys.WeeklyEventExipryDate] = expiry, [RemoteConfigKeys.WeeklyEventCollectionID] = collection });
-        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        await RemoteConfigManager.FetchDataAsync();
         Assert.Equal(valid, lb.EventValid());
         Assert.Equal(storedCollection, lb.CurrentEventCollection);
         Assert.Equal(storedExpiry, lb.CurrentEventExpiration.ToString());
@@ -137,7 +137,7 @@ public class ClockTests
         lb.PreviouslyParticipatedInLeaderboard = true;
         lb.LastWeekPrizeAvailable = true;
         LocalRemoteConfigService.WriteValuesFile(w.Folder, new Dictionary<string, object> { [RemoteConfigKeys.WeeklyEventExipryDate] = 20260320L, [RemoteConfigKeys.WeeklyEventCollectionID] = -2L });
-        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        await RemoteConfigManager.FetchDataAsync();
         Assert.False(lb.EventValid());
         await w.SM.SaveCurrentData();
 

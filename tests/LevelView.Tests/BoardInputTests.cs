@@ -184,6 +184,6 @@ public class BoardInputTests
         cell.SetTile('B');
         Assert.Equal(idle, pool.CountInactive);
         Assert.Equal('B', cell.GetCurrentTile().Letter);
-        Assert.Single(cell._tileParent.Children.Where(c => c.ActiveSelf));
+        Assert.Single(cell._tileParent.Children, c => c.ActiveSelf);
     }
 }

@@ -390,7 +390,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_support_email_uses_a_checked_remote_address_else_the_games_own_and_says_who_and_where()
+    public async Task The_support_email_uses_a_checked_remote_address_else_the_games_own_and_says_who_and_where()
     {
         using var s = new SettingsWorld();
         s.W.Hub.PlayerInfo.UserID = "user-1";
@@ -399,7 +399,7 @@ public class SettingsTests
         {
             { RemoteConfigKeys.SupportEmail, "help@tavlora.example?bcc=everyone@example.com" },
         });
-        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        await RemoteConfigManager.FetchDataAsync();
         s.W.Host.Tap(s.S.Mail.GameObject);
         var link = Assert.Single(s.Opener.Links);
         Assert.StartsWith("mailto:support@tavlora.example?subject=Tavlora%20Support%20ticket%20%23user-1&body=How%20can%20we%20help%20you%3F%0A%0A%0A", link);
@@ -409,7 +409,7 @@ public class SettingsTests
 
         LocalRemoteConfigService.WriteValuesFile(PlatformPaths.PersistentDataPath, new Dictionary<string, object> { { RemoteConfigKeys.SupportEmail, "help@tavlora.example" } });
         s.W.Now = s.W.Now.AddMinutes(1); // past the fetch cache
-        RemoteConfigManager.FetchDataAsync().GetAwaiter().GetResult();
+        await RemoteConfigManager.FetchDataAsync();
         s.W.Hub.PlayerInfo.FirebaseID = "cloud-9";
         s.Opener.Fail = true;
         s.W.Host.Tap(s.S.Mail.GameObject);

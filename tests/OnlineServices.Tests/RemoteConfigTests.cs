@@ -7,13 +7,13 @@ public class RemoteConfigTests
     static LocalRemoteConfigService Server => (LocalRemoteConfigService)RemoteConfigManager.Service;
 
     [Fact]
-    public void Values_from_the_file_are_read_as_the_reader_needs_and_unknown_keys_read_empty()
+    public async Task Values_from_the_file_are_read_as_the_reader_needs_and_unknown_keys_read_empty()
     {
         using var world = new OnlineWorld();
         File.WriteAllText(Path.Combine(world.Folder, LocalRemoteConfigService.ValuesFile),
             "{\"leaderboard_EnableLeaderboard\": \"true\", \"legal_TermsUpdateDate\": 20260301, \"versionLock_CurrentVersion\": \"2.0.0\", " +
             "\"support_SupportEmailAddress\": \"help@tavlora.example\", \"ratio\": 0.25, \"flag\": false}");
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         Assert.True(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
         Assert.Equal(20260301, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
         Assert.Equal("20260301", RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).StringValue);
@@ -33,25 +33,25 @@ public class RemoteConfigTests
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"legal_TermsUpdateDate\": [2026]}")]
     [InlineData("")]
-    public void A_malformed_file_is_a_failed_fetch_that_keeps_the_active_values(string text)
+    public async Task A_malformed_file_is_a_failed_fetch_that_keeps_the_active_values(string text)
     {
         using var world = new OnlineWorld();
         world.ServerValues((RemoteConfigKeys.TermsUpdateDate, 20250101L));
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         File.WriteAllText(Path.Combine(world.Folder, LocalRemoteConfigService.ValuesFile), text);
         world.Now = world.Now.AddSeconds(31);
         CrashReporter.Clear();
-        RemoteConfigManager.FetchDataAsync().Wait();
+        await RemoteConfigManager.FetchDataAsync();
         Assert.Equal(new[] { "FetchComplete was unsuccessful\nLastFetchStatus: Failure" }, CrashReporter.Lines);
         Assert.Equal(20250101, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
         Assert.Equal(RemoteConfigFetchStatus.Failure, Server.LastFetchStatus);
     }
 
     [Fact]
-    public void Fetches_within_30_seconds_ask_the_server_once_and_the_menu_fetches_when_it_starts()
+    public async Task Fetches_within_30_seconds_ask_the_server_once_and_the_menu_fetches_when_it_starts()
     {
         using var world = new OnlineWorld();
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         Assert.Equal(1, Server.ServerRequests);
         world.ServerValues((RemoteConfigKeys.SupportEmail, "new@tavlora.example"));
         var host = new HeadlessHost();
@@ -76,27 +76,27 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_fetched_value_is_invisible_until_activated()
+    public async Task A_fetched_value_is_invisible_until_activated()
     {
         using var world = new OnlineWorld();
         var service = new LocalRemoteConfigService(() => world.Folder, LocalNetworkReachability.Device, () => world.Now);
-        service.SetDefaultsAsync(new List<KeyValuePair<string, object>> { new(RemoteConfigKeys.VersionLockVersion, "0.1.10") }).Wait();
+        await service.SetDefaultsAsync(new List<KeyValuePair<string, object>> { new(RemoteConfigKeys.VersionLockVersion, "0.1.10") });
         world.ServerValues((RemoteConfigKeys.VersionLockVersion, "9.9.9"));
-        service.FetchAsync(TimeSpan.FromSeconds(30)).Wait();
+        await service.FetchAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(RemoteConfigFetchStatus.Success, service.LastFetchStatus);
         Assert.Equal("0.1.10", service.GetValue(RemoteConfigKeys.VersionLockVersion));
-        Assert.True(service.ActivateAsync().Result);
+        Assert.True(await service.ActivateAsync());
         Assert.Equal("9.9.9", service.GetValue(RemoteConfigKeys.VersionLockVersion));
-        Assert.False(service.ActivateAsync().Result); // nothing new to activate
+        Assert.False(await service.ActivateAsync()); // nothing new to activate
     }
 
     [Fact]
-    public void Without_a_network_the_fetch_fails_and_every_key_reads_its_default()
+    public async Task Without_a_network_the_fetch_fails_and_every_key_reads_its_default()
     {
         using var world = new OnlineWorld();
         world.ServerValues((RemoteConfigKeys.EnableLeaderboard, true));
         LocalNetworkReachability.Device.Set(LocalNetworkReachability.NotReachable);
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         Assert.False(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
         Assert.Equal("0.1.10", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
         Assert.Contains("FetchComplete was unsuccessful\nLastFetchStatus: Failure", CrashReporter.Lines);

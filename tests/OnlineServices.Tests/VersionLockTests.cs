@@ -36,12 +36,12 @@ public class VersionLockTests
     [InlineData("1.0.0", "1.0.1", true)]
     [InlineData("1.0.0", "1.0", false)]     // a minimum that cannot be compared locks nobody out
     [InlineData("1.0.0", "one.two", false)]
-    public void The_panel_opens_only_for_a_build_older_than_the_remote_minimum(string running, string remote, bool opens)
+    public async Task The_panel_opens_only_for_a_build_older_than_the_remote_minimum(string running, string remote, bool opens)
     {
         using var world = new OnlineWorld();
         AppVersion.Text = running;
         if (remote != null) world.ServerValues((RemoteConfigKeys.VersionLockVersion, remote));
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         var (host, panel) = SceneWithPanel();
         Assert.Equal(opens, panel.IsOpen);
         if (opens)
@@ -57,12 +57,12 @@ public class VersionLockTests
     [InlineData("https://play.example.com/store/tavlora")] // a phone store page is not this desktop game's
     [InlineData("")]
     [InlineData("javascript:alert(1)")]
-    public void The_button_opens_the_desktop_download_page_of_links_json_and_the_panel_stays(string remoteLink)
+    public async Task The_button_opens_the_desktop_download_page_of_links_json_and_the_panel_stays(string remoteLink)
     {
         using var world = new OnlineWorld();
         AppVersion.Text = "0.0.1";
         world.ServerValues((RemoteConfigKeys.PlayStoreLink, remoteLink));
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         var opener = new RecordingOpener();
         ForceUpdateModal.Opener = opener;
         try
@@ -87,11 +87,11 @@ public class VersionLockTests
     [InlineData("http://tavlora.example/download")]
     [InlineData("file:///etc/passwd")]
     [InlineData("")]
-    public void A_download_page_that_is_no_https_link_is_never_opened_and_the_web_site_is_instead(string page)
+    public async Task A_download_page_that_is_no_https_link_is_never_opened_and_the_web_site_is_instead(string page)
     {
         using var world = new OnlineWorld();
         AppVersion.Text = "0.0.1";
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         var opener = new RecordingOpener();
         ForceUpdateModal.Opener = opener;
         try
@@ -112,11 +112,11 @@ public class VersionLockTests
     }
 
     [Fact]
-    public void A_link_that_cannot_be_opened_is_shown_on_the_panel_with_a_button_that_copies_it()
+    public async Task A_link_that_cannot_be_opened_is_shown_on_the_panel_with_a_button_that_copies_it()
     {
         using var world = new OnlineWorld();
         AppVersion.Text = "0.0.1";
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         ForceUpdateModal.Opener = new RecordingOpener { Fail = true };
         try
         {
@@ -136,6 +136,7 @@ public class VersionLockTests
     }
 
     [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // skipped there: the opener is a shell script
     public void The_desktop_opener_hands_the_link_over_as_one_argument_with_no_shell_between()
     {
         Skip.If(OperatingSystem.IsWindows(), "the recording opener is a shell script");
@@ -157,7 +158,7 @@ public class VersionLockTests
 public class VersionLockWindowTests
 {
     [SkippableFact]
-    public void The_update_panel_covers_the_menu_in_the_window()
+    public async Task The_update_panel_covers_the_menu_in_the_window()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
         using var data = new OnlineWorld();
@@ -167,7 +168,7 @@ public class VersionLockWindowTests
             Persistent.ResetProcessState();
             var hub = Persistent.CreateFromAssets(PlatformPaths.AssetsPath);
             hub.InitializeHub(data.Folder);
-            RemoteConfigManager.InitializeRemoteConfig().Wait();
+            await RemoteConfigManager.InitializeRemoteConfig();
             ForceUpdateModal.Opener = new FailingOpener();
             var world = new World();
             world.Scenes.Register(StartupScenes.Menu, scene => MainMenuScene.Build(scene));

@@ -67,7 +67,7 @@ public class AdTests
         a.Ads.FailLoad = unit => unit == AdsSDKManager.bannerAdUnitId;
         a.Host.Advance(1 + 2 + 4 + 8 + 4 * a.Ads.LoadSeconds + 0.5); // the banner started loading at set-up
         Assert.Equal(new[] { 2.0, 4, 8 }, a.RetryWaits(AdsSDKManager.bannerAdUnitId));
-        Assert.Empty(a.Ads.Loads.Where(l => l.Unit == AdsSDKManager.interstitialAdUnitId));
+        Assert.DoesNotContain(a.Ads.Loads, l => l.Unit == AdsSDKManager.interstitialAdUnitId);
         Assert.Equal(0, AdsSDKManager.RetryAttempt);
         Assert.Equal(4, AdsSDKManager.BannerRetryAttempt);
 
@@ -92,19 +92,19 @@ public class AdTests
     }
 
     [Fact]
-    public void In_the_first_region_an_interstitial_is_not_shown_even_when_ready()
+    public async Task In_the_first_region_an_interstitial_is_not_shown_even_when_ready()
     {
         using var a = new AdWorld(region: 0);
         AdsSDKManager.LoadInterstitial();
         a.Host.Advance(a.Ads.LoadSeconds + 0.1);
         var shown = AdsSDKManager.PlayInterstitial();
         Assert.True(shown.IsCompleted);
-        Assert.False(shown.Result);
+        Assert.False(await shown);
         Assert.Null(a.Ads.ShownPanel);
     }
 
     [Fact]
-    public void From_the_second_region_an_interstitial_shows_can_be_closed_after_its_wait_and_answers_true()
+    public async Task From_the_second_region_an_interstitial_shows_can_be_closed_after_its_wait_and_answers_true()
     {
         using var a = new AdWorld(region: 1);
         AdsSDKManager.LoadInterstitial();
@@ -122,17 +122,17 @@ public class AdTests
         Assert.False(shown.IsCompleted);
         a.Host.Tap(panel.CloseButton);
         a.Host.Step();
-        Assert.True(shown.IsCompleted && shown.Result);
+        Assert.True(shown.IsCompleted && await shown);
         Assert.Null(a.Ads.ShownPanel);
         var events = a.W.Events().Select(e => e.Event()).ToList();
         Assert.Contains("ad_impression", events);
         Assert.Equal("Interstitial", a.W.Events().Single(e => e.Event() == "ad_watched").Param("ad_type").GetString());
-        Assert.False(AdsSDKManager.PlayInterstitial().Result); // the shown one is used up
+        Assert.False(await AdsSDKManager.PlayInterstitial()); // the shown one is used up
         Assert.Contains("Interstitial ad is not ready.", CrashReporter.Lines);
     }
 
     [Fact]
-    public void Offline_a_rewarded_ad_answers_false_at_once_even_when_loaded()
+    public async Task Offline_a_rewarded_ad_answers_false_at_once_even_when_loaded()
     {
         using var a = new AdWorld();
         AdsSDKManager.LoadRewardedAd();
@@ -140,12 +140,12 @@ public class AdTests
         AuthManager.InternetConnected = 0;
         var shown = AdsSDKManager.PlayRewardedAd();
         Assert.True(shown.IsCompleted);
-        Assert.False(shown.Result);
+        Assert.False(await shown);
         Assert.Null(a.Ads.ShownPanel);
     }
 
     [Fact]
-    public void A_rewarded_ad_watched_to_the_end_answers_true_and_the_next_one_is_requested_when_it_closes()
+    public async Task A_rewarded_ad_watched_to_the_end_answers_true_and_the_next_one_is_requested_when_it_closes()
     {
         using var a = new AdWorld();
         AdsSDKManager.LoadRewardedAd();
@@ -159,7 +159,7 @@ public class AdTests
         Assert.Equal("Reward in 1", panel.Countdown.Text);
         Assert.False(shown.IsCompleted);
         a.Host.Advance(0.6);
-        Assert.True(shown.IsCompleted && shown.Result);
+        Assert.True(shown.IsCompleted && await shown);
         Assert.Equal("Close", panel.CloseCaption.Text);
         int loads = a.Ads.LoadRequests;
         a.Host.Tap(panel.CloseButton);
@@ -168,7 +168,7 @@ public class AdTests
     }
 
     [Fact]
-    public void A_rewarded_ad_closed_before_its_reward_answers_false_and_a_new_one_is_requested()
+    public async Task A_rewarded_ad_closed_before_its_reward_answers_false_and_a_new_one_is_requested()
     {
         using var a = new AdWorld();
         AdsSDKManager.LoadRewardedAd();
@@ -178,14 +178,14 @@ public class AdTests
         int loads = a.Ads.LoadRequests;
         a.Host.Tap(a.Ads.ShownPanel.CloseButton);
         Assert.True(shown.IsCompleted);
-        Assert.False(shown.Result);
+        Assert.False(await shown);
         Assert.Equal(loads + 1, a.Ads.LoadRequests);
         a.Host.Advance(a.Ads.RewardedSeconds); // no late reward
-        Assert.False(shown.Result);
+        Assert.False(await shown);
     }
 
     [Fact]
-    public void A_rewarded_ad_that_fails_to_show_answers_false_and_a_new_one_is_requested()
+    public async Task A_rewarded_ad_that_fails_to_show_answers_false_and_a_new_one_is_requested()
     {
         using var a = new AdWorld();
         AdsSDKManager.LoadRewardedAd();
@@ -194,7 +194,7 @@ public class AdTests
         int loads = a.Ads.LoadRequests;
         var shown = AdsSDKManager.PlayRewardedAd();
         Assert.True(shown.IsCompleted);
-        Assert.False(shown.Result);
+        Assert.False(await shown);
         Assert.Contains("Rewarded ad failed to display.", CrashReporter.Lines);
         Assert.Equal(loads + 1, a.Ads.LoadRequests);
     }

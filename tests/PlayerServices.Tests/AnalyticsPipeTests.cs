@@ -27,7 +27,7 @@ public class AnalyticsPipeTests
         Assert.Equal("QUIT", e.Param("word").GetString());
         Assert.Equal(14, e.Param("word_score").GetInt64());
         Assert.Equal(5, e.Param("lifetime_levels_played").GetInt64());
-        Assert.Equal("True", e.Param("debug_event").GetString()); // tests run a debug build
+        Assert.Equal(AnalyticsManager.DebugBuild.ToString(), e.Param("debug_event").GetString()); // True in a Debug build, False in Release
         Assert.Equal("adj-1", e.Param("adjust_id").GetString());
         Assert.Equal("Wanderer", e.Param("player_profile_name").GetString());
         Assert.Equal(2, e.Param("current_region").GetInt64());
@@ -70,7 +70,7 @@ public class AnalyticsPipeTests
         }, t.ParamNames("callback_params"));
         Assert.Equal("player-1", t.Param("user_id", "callback_params").GetString());
         Assert.Equal("5", t.Param("lifetime_levels_played", "callback_params").GetString());
-        Assert.Equal("True", t.Param("debug_event", "callback_params").GetString());
+        Assert.Equal(AnalyticsManager.DebugBuild.ToString(), t.Param("debug_event", "callback_params").GetString());
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class AnalyticsPipeTests
         var events = w.Events();
         Assert.Equal("", events[0].Param("device_id").GetString());
         Assert.Equal("", events[1].Param("fyrebase_id").GetString());
-        Assert.Empty(w.Tracked()[0].ParamNames("callback_params").Where(n => n != "user_id"));
+        Assert.DoesNotContain(w.Tracked()[0].ParamNames("callback_params"), n => n != "user_id");
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class AnalyticsPipeTests
         expected.Add(AdjustEvents.NewRegionReached);
         Assert.Equal(expected, tokens);
         Assert.Equal("new_region_reached", w.Events().Single().Event());
-        if (milestone != null) Assert.Empty(w.Tracked()[0].ParamNames("callback_params").Where(n => n != "user_id"));
+        if (milestone != null) Assert.DoesNotContain(w.Tracked()[0].ParamNames("callback_params"), n => n != "user_id");
     }
 
     [Theory]
@@ -247,7 +247,7 @@ public class AnalyticsPipeTests
         AnalyticsManager.SetupAnalytics();
         var keys = CrashReporter.CustomKeys;
         Assert.Equal("player-1", keys["userID"]);
-        Assert.Equal("DeveloperBuild", keys["installMode"]);
+        Assert.Equal(AnalyticsManager.DebugBuild ? "DeveloperBuild" : "Store", keys["installMode"]);
         Assert.False(string.IsNullOrEmpty(keys["systemLanguage"]));
         var analytics = w.Lines(JsonLinesAnalyticsService.FileName);
         Assert.Contains(analytics, l => l.TryGetProperty("user_id", out var id) && id.GetString() == "player-1");

@@ -25,7 +25,7 @@ public class SocialStartTests
             Assert.True(FBInitUtil.Initialized);
             host.Advance(11);
             Assert.DoesNotContain(CrashReporter.Lines, l => l.Contains("timed out"));
-            Assert.Empty(w.Events().Where(e => e.Event() == "fb_init_failed"));
+            Assert.DoesNotContain(w.Events(), e => e.Event() == "fb_init_failed");
         }
     }
 

@@ -65,7 +65,7 @@ public class SaveChoiceStartupTests
     [Theory]
     [InlineData(false, LocalName, LocalGems)]
     [InlineData(true, CloudName, CloudGems)]
-    public void Saves_from_two_devices_ask_the_player_and_the_pick_is_loaded_and_saved(bool pickCloud, string name, int gems)
+    public async Task Saves_from_two_devices_ask_the_player_and_the_pick_is_loaded_and_saved(bool pickCloud, string name, int gems)
     {
         using var world = new StartupWorld();
         WriteDifferingSaves(world);
@@ -118,7 +118,7 @@ public class SaveChoiceStartupTests
         var file = File.ReadAllText(world.SaveFile);
         Assert.Contains(name, file);
         Assert.DoesNotContain(pickCloud ? LocalName : CloudName, file);
-        var cloud = CloudSave_V1.StageSaveFileAsync(CancellationToken.None, false).Result;
+        var cloud = (await CloudSave_V1.StageSaveFileAsync(CancellationToken.None, false));
         Assert.Contains(name, cloud.SaveDict[nameof(PlayerInfo)]);
         Assert.Contains("\"_gems\":" + (pickCloud ? CloudGems : LocalGems), cloud.SaveDict[nameof(ResourcesData)]);
     }

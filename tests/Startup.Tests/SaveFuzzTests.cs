@@ -20,10 +20,8 @@ public class SaveFuzzTests
 
     sealed class FreshAssets : StartupServices
     {
-        public bool Fresh;
         /// <summary>The records as the load left them, before the rest of start-up changes any.</summary>
         public Dictionary<string, string> AfterLoad;
-        protected override bool DictionaryLoaded => !Fresh && DAWGSearch.IsLoaded;
         public override SaveLoadReport SaveLoadReport()
         {
             AfterLoad = LiveSections();
@@ -143,7 +141,7 @@ public class SaveFuzzTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_damaged_save_through_start_up_is_loaded_whole_or_kept_aside(bool withCloud)
+    public async Task A_damaged_save_through_start_up_is_loaded_whole_or_kept_aside(bool withCloud)
     {
         byte[] good;
         using (var first = new StartupWorld()) good = RichSave(first);
@@ -163,7 +161,7 @@ public class SaveFuzzTests
             {
                 AuthManager.InternetConnected = 1;
                 AuthManager.WaitSecondsSource = _ => new System.Threading.Tasks.TaskCompletionSource().Task;
-                AuthManager.InitializeAuth().Wait();
+                await AuthManager.InitializeAuth();
                 var envelope = SaveIntermediary.FromJson(text);
                 var fields = new List<KeyValuePair<string, object>>
                 {
@@ -181,7 +179,7 @@ public class SaveFuzzTests
                         ? Mutator.MutateJson(value, random, out var cloudKind) : "garbled");
                     kind += " + cloud";
                 }
-                CloudSave_V1.Database.SetMergeAsync(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID, fields).Wait();
+                await CloudSave_V1.Database.SetMergeAsync(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID, fields);
                 cloudBefore = CloudFields(CloudSave_V1.CloudSaveCollection, AuthManager.FirebaseID);
             }
 

@@ -4,11 +4,11 @@ using System.Threading;
 public class ServiceFacadeTests
 {
     [Fact]
-    public void Remote_values_read_their_in_code_defaults_offline_and_fetches_are_cached_for_30_seconds()
+    public async Task Remote_values_read_their_in_code_defaults_offline_and_fetches_are_cached_for_30_seconds()
     {
         using var world = new StartupWorld();
         LocalNetworkReachability.Device.Set(LocalNetworkReachability.NotReachable);
-        RemoteConfigManager.InitializeRemoteConfig().Wait();
+        await RemoteConfigManager.InitializeRemoteConfig();
         Assert.False(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue);
         Assert.Equal("0.1.10", RemoteConfigManager.GetValue(RemoteConfigKeys.VersionLockVersion).StringValue);
         Assert.Equal(20000101, RemoteConfigManager.GetValue(RemoteConfigKeys.WeeklyEventExipryDate).LongValue);
@@ -19,14 +19,14 @@ public class ServiceFacadeTests
         LocalNetworkReachability.Device.Set(LocalNetworkReachability.ViaLocalNetwork);
         LocalRemoteConfigService.WriteValuesFile(world.Folder, new Dictionary<string, object> { [RemoteConfigKeys.TermsUpdateDate] = "20240315" });
         var server = (LocalRemoteConfigService)RemoteConfigManager.Service;
-        RemoteConfigManager.FetchDataAsync().Wait();
+        await RemoteConfigManager.FetchDataAsync();
         int asked = server.ServerRequests;
         world.Now = world.Now.AddSeconds(20);
-        RemoteConfigManager.FetchDataAsync().Wait();
+        await RemoteConfigManager.FetchDataAsync();
         Assert.Equal(asked, server.ServerRequests);
         Assert.Equal(20240315, RemoteConfigManager.GetValue(RemoteConfigKeys.TermsUpdateDate).LongValue);
         world.Now = world.Now.AddSeconds(11);
-        RemoteConfigManager.FetchDataAsync().Wait();
+        await RemoteConfigManager.FetchDataAsync();
         Assert.Equal(asked + 1, server.ServerRequests);
     }
 

@@ -21,7 +21,11 @@ public sealed class StartupProcess : Component, IStartupScreen
     /// <summary>Forgets the live process (tests: a world left behind by an earlier test is not the live one).</summary>
     public static void ResetForTests() => Instance = null;
 
+    // Set by the tracking hook's event as the hook expects of its listener; no step of start-up
+    // waits on it (the hook answers on its own time), so nothing reads it.
+#pragma warning disable CS0414
     bool _attReady;
+#pragma warning restore CS0414
 
     protected override void OnCreated()
     {
