@@ -1,19 +1,8 @@
 using System.Numerics;
 
-/// <summary>Small builders for the screens made in code: boxes, texts and buttons placed by anchors.</summary>
-public static class ScreenKit
+/// <summary>Small builders for the screens made in code: boxes, texts and buttons placed by anchors (their colours are in Theme.cs).</summary>
+public static partial class ScreenKit
 {
-    public static readonly Color Ink = Color.Hex("#3B3228");
-    public static readonly Color Ivory = Color.Hex("#FBF5E9");
-    public static readonly Color Sand = Color.Hex("#EFE2C8");
-    public static readonly Color Leaf = Color.Hex("#5E9B6A");
-    public static readonly Color LeafDark = Color.Hex("#3F7350");
-    public static readonly Color Sky = Color.Hex("#A9D3E0");
-    public static readonly Color SkyDeep = Color.Hex("#5D97B5");
-    public static readonly Color Sun = Color.Hex("#F2B950");
-    public static readonly Color Berry = Color.Hex("#D9574A");
-    public static readonly Color Shade = new Color(0.12f, 0.10f, 0.08f, 0.55f);
-
     /// <summary>An object filling its parent.</summary>
     public static GameObject Fill(string name, GameObject parent)
     {

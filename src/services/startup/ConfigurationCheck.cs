@@ -6,7 +6,11 @@ using System.IO;
 /// </summary>
 public static class ConfigurationCheck
 {
-    public static void Run(string assetsFolder)
+    /// <summary>
+    /// Checks the files of the assets folder; with the data hub made from them, its regions, books
+    /// and factory defaults are checked as read rather than read again.
+    /// </summary>
+    public static void Run(string assetsFolder, Persistent hub = null)
     {
         var settings = LevelSettings.Default;
         Check(assetsFolder, settings.LetterSetFile, path =>
@@ -18,8 +22,9 @@ public static class ConfigurationCheck
         Check(assetsFolder, TutorialScript.FileName, path => TutorialScriptCheck.Check(TutorialScript.Read(path)));
         Check(assetsFolder, NameFilters.AssetFile, path => NameFilters.Read(path));
         Check(assetsFolder, SupportSettings.File, _ => SupportSettings.Load(assetsFolder));
-        CheckRegions(assetsFolder);
-        CheckDefaults(assetsFolder);
+        var regions = hub?.Regions ?? GameConfigAssets.LoadRegions(assetsFolder);
+        CheckRegions(regions);
+        CheckDefaults(assetsFolder, regions, hub);
     }
 
     /// <summary>Runs a reader on one file; its failure becomes a <see cref="ConfigFileException"/> naming the file.</summary>
@@ -39,9 +44,8 @@ public static class ConfigurationCheck
     /// The travel map's rules: every region ends on its peak, and has one background for its start
     /// plus one for each node that unlocks a background.
     /// </summary>
-    public static void CheckRegions(string assetsFolder) => ConfigFileException.Guard(GameConfigAssets.RegionsFile, () =>
+    public static void CheckRegions(List<RegionData> regions) => ConfigFileException.Guard(GameConfigAssets.RegionsFile, () =>
     {
-        var regions = GameConfigAssets.LoadRegions(assetsFolder);
         for (int r = 0; r < regions.Count; r++)
         {
             var region = regions[r];
@@ -63,15 +67,18 @@ public static class ConfigurationCheck
     /// map, the chosen background and the week's event book must exist, and the profile must have a
     /// level count and an avatar to show.
     /// </summary>
-    public static void CheckDefaults(string assetsFolder)
+    public static void CheckDefaults(string assetsFolder, List<RegionData> regions, Persistent hub = null)
     {
-        var regions = GameConfigAssets.LoadRegions(assetsFolder);
-        var collections = GameConfigAssets.LoadCollections(assetsFolder);
-        var set = new Persistent().DefaultMasterSaveData;
-        GameConfigAssets.ApplyDefaults(assetsFolder, set);
+        int books = hub?.DefaultMasterSaveData.Get<CollectionsData>().Collections.Count ?? GameConfigAssets.LoadCollections(assetsFolder).Count;
+        var set = hub?.DefaultMasterSaveData;
+        if (set == null)
+        {
+            set = new Persistent().DefaultMasterSaveData;
+            GameConfigAssets.ApplyDefaults(assetsFolder, set);
+        }
         ConfigFileException.Guard(GameConfigAssets.DefaultsFile, () =>
         {
-            var problem = DefaultsProblem(set, regions, collections.Count);
+            var problem = DefaultsProblem(set, regions, books);
             if (problem != null) throw new InvalidDataException(problem);
         });
     }

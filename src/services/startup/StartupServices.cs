@@ -126,9 +126,10 @@ public class StartupServices
 
     /// <summary>
     /// Reads the configuration files the level and the profile need (letter set, tutorial script,
-    /// banned name parts), so a damaged one stops start-up with its name rather than breaking a level.
+    /// banned name parts, support settings) and checks the map and the factory defaults the hub was
+    /// made from, so a damaged one stops start-up with its name rather than breaking a level.
     /// </summary>
-    public virtual void CheckConfiguration() => ConfigurationCheck.Run(AssetsFolder);
+    public virtual void CheckConfiguration() => ConfigurationCheck.Run(AssetsFolder, Persistent.Data);
 
     /// <summary>How the save load went.</summary>
     public virtual SaveLoadReport SaveLoadReport() => Persistent.Data?.SM?.LastLoadReport;
