@@ -297,6 +297,7 @@ public class SettingsTests
     }
 
     [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // skipped there: the stand-in opener is a shell script
     public void An_opener_program_that_starts_but_finds_no_browser_brings_up_the_address_to_copy()
     {
         Skip.If(OperatingSystem.IsWindows(), "the stand-in opener is a shell script");

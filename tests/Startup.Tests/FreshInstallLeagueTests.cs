@@ -52,7 +52,7 @@ public class FreshInstallLeagueTests : IDisposable
     }
 
     [Fact]
-    public void After_the_first_level_of_a_fresh_install_the_player_stands_in_a_live_cohort()
+    public async Task After_the_first_level_of_a_fresh_install_the_player_stands_in_a_live_cohort()
     {
         _host.LoadScene(StartupScenes.Loading);
         StepUntil(() => StartupProcess.Instance?.TermsModal.IsOpen == true, 10, "the terms panel");
@@ -78,7 +78,7 @@ public class FreshInstallLeagueTests : IDisposable
         // held open, so the cohort is asked for as the league page asks for it.
         var cohort = CloudFunctionsManager.Call_Leaderboard_RetrieveCohort();
         StepUntil(() => cohort.IsCompleted, 10, "the cohort", () => !cohort.IsCompleted);
-        var answer = cohort.Result;
+        var answer = await cohort;
         Assert.Equal(0L, answer["leagueID"]);
         var players = Assert.IsType<List<object>>(answer["players"]);
         Assert.Equal(30, players.Count);
