@@ -93,12 +93,13 @@ public static class Mutator
         switch (kind)
         {
             case "wrong type":
-                Replace(target, random.Next(5) switch
+                Replace(target, random.Next(6) switch
                 {
                     0 => JsonValue.Create("text"),
                     1 => JsonValue.Create(7),
                     2 => new JsonArray(),
                     3 => new JsonObject(),
+                    4 => null, // a list or record written as null
                     _ => JsonValue.Create(true),
                 });
                 break;

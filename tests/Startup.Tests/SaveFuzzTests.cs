@@ -229,6 +229,20 @@ public class SaveFuzzTests
             yield return CloudFields(CloudSave_V1.KeptAsideCollection, id);
     }
 
+    /// <summary>A start-up that let the files through hands over to a scene that builds and runs its first frames.</summary>
+    static void AssertNextSceneBuilds(string scene, string where)
+    {
+        var host = new HeadlessHost();
+        host.World.RethrowErrors = false;
+        var errors = new List<Exception>();
+        host.World.Error += errors.Add;
+        GameApp.RegisterPlayScenes(host.World);
+        host.World.Scenes.Load(scene);
+        for (int i = 0; i < 5; i++) host.Step();
+        Assert.True(errors.Count == 0, where + ": the " + scene + " scene failed: " + (errors.Count > 0 ? errors[0].ToString() : ""));
+        Assert.Equal(scene, host.World.Scenes.Active?.Name);
+    }
+
     public static readonly TheoryData<string> ConfigFiles = new TheoryData<string>
     {
         "LetterSet.json", "Tutorial.json", "config/banned_name_parts.json", "config/collections.json",
@@ -253,6 +267,8 @@ public class SaveFuzzTests
             {
                 using var world = new StartupWorld();
                 world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+                // Every other case a returning player, so start-up hands over to the menu rather than the level.
+                if (c % 2 == 1) world.WriteSaveOfReturningPlayer(9);
                 File.WriteAllText(path, Mutator.MutateJson(original, random, out var kind));
                 string where = $"{file} case {c} ({kind})";
 
@@ -271,6 +287,8 @@ public class SaveFuzzTests
                 Assert.True(d.Sequence.Finished || d.Sequence.Step == StartupStep.Failed, where + ": start-up hung at " + d.Sequence.Step);
                 if (d.Sequence.Step == StartupStep.Failed)
                     Assert.False(string.IsNullOrEmpty(d.Screen.Message?.Body), where + ": start-up stopped with no message");
+                else
+                    AssertNextSceneBuilds(d.Sequence.NextScene, where);
             }
         }
         finally
