@@ -102,6 +102,30 @@ public class TutorialWindowTests : OfflinePlayerFolder
     }
 
     [SkippableFact]
+    public void SlidingHandAtItsTwoRests()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var (world, host) = Open(1, TutorialSequence.LEVEL_1);
+        using var window = new WindowHost(world);
+        window.Frame();
+        host.Advance(1.5);
+        TutorialStageManager.ProgressTutorial(true);
+        host.Advance(1);
+        Assert.Equal(1, Persistent.TUTORIAL_STAGE);
+        var manager = world.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>(true);
+        var hand = manager.TutorialStages[1].GetComponent<TutorialPointer>().Hand;
+        foreach (var end in new[] { "PointerFrom", "PointerTo" })
+        {
+            // The window's frames run on real time: draw once, then step to the rest, so the shot's own frame moves the hand next to nothing.
+            window.Frame();
+            var rest = hand.Parent.Find(end).Transform;
+            for (int i = 0; i < 400 && !(hand.GetComponent<FadeGroup>().Alpha > 0.99f && Vector2.Distance(hand.Transform.Position, rest.Position) < 1); i++) host.Step();
+            Shoot(window, "t1-slide-at-" + end);
+        }
+        LevelApp.Close(world);
+    }
+
+    [SkippableFact]
     public void MenuTransitionPlayPointer()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");

@@ -92,6 +92,26 @@ public class MenuTutorialTests : IDisposable
         return taps;
     }
 
+    /// <summary>With a book page open, the card and the hand leave its header, its progress footer and the word to collect in sight.</summary>
+    void AssertBookPageInSight(TutorialPointer pointer)
+    {
+        var page = Menu.Collections.Page.CollectionPage;
+        if (!page.ActiveInHierarchy) return;
+        var card = WorldRect(pointer.GameObject.Find("Card"));
+        var hand = pointer.Hand.ActiveInHierarchy ? WorldRect(pointer.Hand) : (Rect?)null;
+        var lifted = Menu.Tutorial.GameObject.GetComponent<MenuTutorialSpotlight>().Lifted;
+        foreach (var (name, part) in new[] { ("header", page.Find("Header")), ("footer", page.Find("Footer")) })
+        {
+            Assert.False(card.Overlaps(WorldRect(part)), $"stage {Persistent.TUTORIAL_STAGE}: the card {card} covers the page's {name}");
+            Assert.False(hand.HasValue && hand.Value.Overlaps(WorldRect(part)), $"stage {Persistent.TUTORIAL_STAGE}: the hand {hand} covers the page's {name}");
+        }
+        if (lifted != null) Assert.False(card.Overlaps(WorldRect(lifted)), $"stage {Persistent.TUTORIAL_STAGE}: the card covers the word to collect");
+        if (hand.HasValue) Assert.False(card.Overlaps(hand.Value), $"stage {Persistent.TUTORIAL_STAGE}: the card lies under the hand");
+        _pageChecks++;
+    }
+
+    int _pageChecks;
+
     /// <summary>At each stage: stray everywhere, then tap where the pointer shows, until the steps are over or a level starts.</summary>
     List<string> StrayThenFollow()
     {
@@ -101,6 +121,7 @@ public class MenuTutorialTests : IDisposable
             _w.Host.Advance(1.5); // any change of stage is over, the popup due is open
             if (_w.LevelLoads > 0 || Menu.Tutorial.Finished) break;
             var pointer = Pointer();
+            AssertBookPageInSight(pointer);
             var hint = pointer.Current;
             var (from, _) = pointer.Route(hint);
             Assert.True(from.HasValue, $"stage {Persistent.TUTORIAL_STAGE} ({hint?.Kind} {hint?.Target}) shows nothing to do: {State()}");
@@ -170,6 +191,7 @@ public class MenuTutorialTests : IDisposable
         int gems = _w.Hub.ResourcesData.Gems;
         var stages = StrayThenFollow();
         Assert.Equal(new List<string> { "0:menuTarget:book", "0:menuTarget:book", "1:menuTarget:collect", "2:continue:" }, stages);
+        Assert.Equal(2, _pageChecks);
         Assert.True(Menu.Tutorial.Finished);
         Assert.Equal(CollectionWordState.COLLECTED, book.CollectionStates.list[last]);
         Assert.Equal(gems + CollectionWord.GemsPerWord, _w.Hub.ResourcesData.Gems);

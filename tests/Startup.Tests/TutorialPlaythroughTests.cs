@@ -170,7 +170,7 @@ public class TutorialPlaythroughTests : IDisposable
 
     /// <summary>When set, every stage's card and hand are checked against the score and the controls.</summary>
     bool _checkCover;
-    int _coverChecks, _reminderChecks, _handChecks, _shownHands, _toastChecks;
+    int _coverChecks, _reminderChecks, _handChecks, _shownHands, _toastChecks, _letterChecks, _pageChecks;
     bool _refillHeld;
 
     static Rect WorldRect(GameObject o)
@@ -182,6 +182,58 @@ public class TutorialPlaythroughTests : IDisposable
 
     static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    // The tip of a hand pointing up pokes a little above its rectangle.
+    static Rect WithTip(Rect hand) => new Rect(hand.X, hand.Y, hand.Width, hand.Height + hand.Height * 0.08f);
+
+    /// <summary>
+    /// A hand at rest (bouncing, or held at either end of its slide) covers no letter of the board:
+    /// the letter it moves, the word it moves it to and the tiles beside stay readable.
+    /// </summary>
+    void CheckNoLetterCovered(FadeGroup stage, TutorialPointer pointer)
+    {
+        var hand = pointer.Hand;
+        if (!hand.ActiveInHierarchy) return;
+        var from = hand.Parent.Find("PointerFrom");
+        var to = hand.Parent.Find("PointerTo");
+        bool sliding = hand.GetComponent<PointerDrag>() != null;
+        if (sliding && Vector2.Distance(hand.Transform.Position, from.Transform.Position) > 1 && Vector2.Distance(hand.Transform.Position, to.Transform.Position) > 1) return;
+        var handRect = WithTip(WorldRect(hand));
+        foreach (var tile in CoreGameplayScene.Current.View.GameObject.GetComponentsInChildren<TileView>(false))
+        {
+            var letter = tile.GameObject.Find("Letter");
+            if (tile.Letter == ' ' || letter == null || !tile.GameObject.ActiveInHierarchy) continue;
+            _letterChecks++;
+            Assert.False(Overlap(handRect, WorldRect(letter)),
+                $"stage {stage.GameObject.Name}: the {(sliding ? "sliding" : "bouncing")} hand {WorldRect(hand)} covers the letter {tile.Letter} {WorldRect(letter)}; board {Board()}");
+        }
+    }
+
+    /// <summary>
+    /// In the books' steps, with a book page open: the card stays off the word to collect, its hand
+    /// and the page's header and progress footer; the hand stays off the header and the footer.
+    /// </summary>
+    void CheckBookPageInSight(TutorialStageManager manager, FadeGroup stage, TutorialPointer pointer)
+    {
+        var page = _host.World.Scenes.Active.Root.GetComponentInChildren<CollectionPageRenderer>(true)?.CollectionPage;
+        if (page == null || !page.ActiveInHierarchy) return;
+        var card = stage.GameObject.Find("Card");
+        var lifted = manager.GameObject.GetComponent<MenuTutorialSpotlight>()?.Lifted;
+        for (int k = 0; k < 6; k++)
+        {
+            var needed = new List<(string, GameObject)> { ("page header", page.Find("Header")), ("progress footer", page.Find("Footer")) };
+            if (lifted != null && lifted.ActiveInHierarchy) needed.Add(("word to collect", lifted));
+            if (pointer.Hand.ActiveInHierarchy) needed.Add(("hand", pointer.Hand));
+            foreach (var (name, part) in needed)
+            {
+                Assert.False(card.ActiveInHierarchy && Overlap(WorldRect(card), WorldRect(part)), $"stage {stage.GameObject.Name}: the card {WorldRect(card)} covers the {name} {WorldRect(part)}");
+                if (part != pointer.Hand && part != lifted && pointer.Hand.ActiveInHierarchy)
+                    Assert.False(Overlap(WithTip(WorldRect(pointer.Hand)), WorldRect(part)), $"stage {stage.GameObject.Name}: the hand covers the {name}");
+            }
+            _pageChecks++;
+            _host.Advance(0.25);
+        }
+    }
 
     /// <summary>
     /// Over one loop of the hand: the card, the hand and any reminder popup stay off the score card,
@@ -222,6 +274,7 @@ public class TutorialPlaythroughTests : IDisposable
                 if (reminder != null && reminder.ActiveInHierarchy && ++_reminderChecks > 0)
                     Assert.False(Overlap(WorldRect(reminder), WorldRect(part)), $"stage {stage.GameObject.Name}: the reminder covers the {name}");
             }
+            CheckNoLetterCovered(stage, pointer);
             _coverChecks++;
             _host.Advance(0.25);
         }
@@ -256,6 +309,7 @@ public class TutorialPlaythroughTests : IDisposable
                 _shownHands++;
             }
             if (_checkCover) CheckNothingCovered(stage, pointer);
+            if (_checkCover && ActiveScene == StartupScenes.Menu) CheckBookPageInSight(manager, stage, pointer);
             // The first level's refill waits while its rack-is-empty card is up, and flies in once GAME is played.
             if (Persistent.TUTORIAL_SEQUENCE == TutorialSequence.LEVEL_1 && Persistent.TUTORIAL_STAGE == 9)
             {
@@ -322,7 +376,7 @@ public class TutorialPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void No_card_hand_or_reminder_covers_the_score_or_the_controls_at_any_stage()
+    public void No_card_hand_or_reminder_covers_the_score_the_controls_a_letter_or_the_book_page_at_any_stage()
     {
         _checkCover = true;
         A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers();
@@ -330,6 +384,8 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.True(_handChecks > 100, "hands checked " + _handChecks);
         Assert.True(_reminderChecks > 0, "the reminder was never seen");
         Assert.True(_toastChecks > 0, "the toast was never checked");
+        Assert.True(_letterChecks > 300, "letters checked " + _letterChecks);
+        Assert.True(_pageChecks >= 12, "book page checked " + _pageChecks);
     }
 
     [Fact]

@@ -27,6 +27,9 @@ public interface ITutorialTargets
     /// <summary>World centre of the one thing an object hint points at (a popup's subject), or null.</summary>
     Vector2? Subject() => null;
 
+    /// <summary>What a hand must leave in sight on the screen shown now (world rectangles; none by default).</summary>
+    IEnumerable<Rect> KeptClear() => Array.Empty<Rect>();
+
     /// <summary>Whether a stem spells the word, or a longer word that begins with it.</summary>
     bool StemIs(int stem, string word) => false;
     /// <summary>Whether a freecell holds the letter.</summary>

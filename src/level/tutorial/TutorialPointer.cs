@@ -13,8 +13,13 @@ public sealed class TutorialPointer : Component
     public const float DragDuration = 1f;
     /// <summary>How far below the pointed place the hand's tip sits, so the thing stays readable.</summary>
     public const float HandDrop = 85f;
-    /// <summary>How far below a tile's centre the tip of a sliding hand sits, so the letter stays readable.</summary>
-    public const float SlideDrop = 30f;
+    /// <summary>
+    /// How far below a tile's centre the top of a sliding hand sits: its tip just below the letter of
+    /// the largest (rack) tile, so the letter stays readable, and the hand still above the controls under the rack.
+    /// </summary>
+    public const float SlideDrop = 58f;
+    /// <summary>Size of a sliding hand: small enough to fit between a rack letter and the controls under it.</summary>
+    public static readonly Vector2 SlideHandSize = new Vector2(100, 100);
     /// <summary>How far above the pointed place the tip of a hand coming from above sits.</summary>
     public const float TipInset = 40f;
     /// <summary>Targets above this height (world units from the bottom edge) get the hand beside them, on their right.</summary>
@@ -34,6 +39,7 @@ public sealed class TutorialPointer : Component
     public GameObject Hand;
 
     FadeGroup _handGroup;
+    Vector2 _tapHandSize;
     RectTransform _from, _to;
     TutorialHint _shown;
     Vector2 _shownFrom;
@@ -85,6 +91,7 @@ public sealed class TutorialPointer : Component
     {
         if (Hand == null) return;
         _handGroup = Hand.GetComponent<FadeGroup>() ?? Hand.AddComponent<FadeGroup>();
+        _tapHandSize = Hand.Transform.SizeDelta;
         _from = Marker("PointerFrom");
         _to = Marker("PointerTo");
     }
@@ -121,6 +128,9 @@ public sealed class TutorialPointer : Component
         bool slide = to.HasValue;
         bool side = !slide && from.Value.Y > TopBand;
         bool above = !slide && !side && from.Value.Y < LowBand;
+        // A hand below its target that would hide what the screen keeps in sight (a book page's
+        // footer under its last word) comes from above instead.
+        if (!slide && !side && !above && Meets(HandRect(HandPlace(from.Value, false), false, _tapHandSize), Targets?.KeptClear())) above = true;
         var slideDrop = new Vector2(0, -SlideDrop);
         var a = slide ? from.Value + slideDrop : side ? from.Value + new Vector2(SideOffset, 0) : HandPlace(from.Value, above);
         Vector2? b = slide ? to.Value + slideDrop : null;
@@ -131,6 +141,18 @@ public sealed class TutorialPointer : Component
     /// <summary>Where the hand's tip goes for a target: just inside its lower edge, or its upper one when coming from above.</summary>
     public static Vector2 HandPlace(Vector2 target, bool above) =>
         target + new Vector2(0, above ? TipInset : -HandDrop);
+
+    // Where a bouncing hand reaches with its tip at a place, from above or below.
+    static Rect HandRect(Vector2 tip, bool above, Vector2 size) =>
+        new Rect(tip.X - size.X / 2, above ? tip.Y : tip.Y - size.Y, size.X, size.Y + BounceHeight);
+
+    static bool Meets(Rect hand, IEnumerable<Rect> kept)
+    {
+        if (kept == null) return false;
+        foreach (var r in kept)
+            if (hand.Overlaps(r)) return true;
+        return false;
+    }
 
     static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < MoveTolerance;
     static bool Near(Vector2? a, Vector2? b) => a.HasValue == b.HasValue && (!a.HasValue || Near(a.Value, b.Value));
@@ -153,6 +175,7 @@ public sealed class TutorialPointer : Component
         }
         var pivot = side ? new Vector2(0f, 0.5f) : new Vector2(0.5f, above ? 0f : 1f);
         Hand.Transform.Pivot = pivot;
+        Hand.Transform.SizeDelta = b == null ? _tapHandSize : SlideHandSize;
         _handGroup.Alpha = 1f;
         Hand.Transform.Position = a;
         if (b == null)

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 
 /// <summary>
@@ -78,6 +79,25 @@ public sealed class MenuScreenTargets : ITutorialTargets
             default:
                 return null;
         }
+    }
+
+    /// <summary>What the tutorial's card and hand must leave in sight: an open book page's header and its progress and bonus footer.</summary>
+    public IEnumerable<Rect> KeptClear()
+    {
+        var page = _menu.Collections?.Page?.CollectionPage;
+        if (page == null || !page.ActiveInHierarchy) yield break;
+        foreach (var name in new[] { "Header", "Footer" })
+        {
+            var part = page.Find(name);
+            if (part != null && part.ActiveInHierarchy) yield return WorldRect(part);
+        }
+    }
+
+    static Rect WorldRect(GameObject o)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        o.Transform.GetWorldCorners(corners);
+        return Rect.Bounds(corners);
     }
 
     /// <summary>Whether the books' steps can be done: an open book holds a spelled word to collect.</summary>

@@ -24,7 +24,7 @@ public static class MenuTutorial
         var targets = new MenuScreenTargets(parts);
         var manager = TutorialOverlay.Build(parts.Root, phase, stages, targets, confineInput: true);
         var spotlight = manager.GameObject.AddComponent(new MenuTutorialSpotlight { Manager = manager, Targets = targets });
-        manager.GameObject.AddComponent(new TutorialCardDodge { Manager = manager, Popups = parts.Context.Popups, Target = () => spotlight.Lifted });
+        manager.GameObject.AddComponent(new TutorialCardDodge { Manager = manager, Popups = parts.Context.Popups, Target = () => spotlight.Lifted, KeepClear = targets.KeptClear, Floor = parts.Play?.GameObject });
         // The version lock must stay over everything, the lifted play button too.
         parts.Root.Find("ForceUpdateModal")?.AddComponent(new DrawOrderOverride { Layer = TutorialLayers.Blocker, Order = VersionLockOrder });
         return manager;
