@@ -145,9 +145,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames left undrawn because nothing in them changed.</summary>
     public long SkippedFrames { get; private set; }
 
-    /// <summary>Has the next frame drawn whatever it records (for a change the recorded calls cannot show).</summary>
-    public void Redraw() => _forceDraw = true;
-
     /// <summary>Runs frames until the window closes.</summary>
     public void Run()
     {
