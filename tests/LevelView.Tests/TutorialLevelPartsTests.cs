@@ -90,6 +90,40 @@ public class TutorialLevelPartsTests : OfflinePlayerFolder
         Assert.Equal(shown, popup.ActiveSelf);
     }
 
+    // The first free level's card is up when the player taps close or END: the question opens over
+    // the card, and its own Keep button, not the card, takes the next tap.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AQuestionOpenedWhileTheFreeBoardCardIsUpIsAboveTheCard(bool quit)
+    {
+        var host = Open(4, TutorialSequence.NONE);
+        var level = CoreGameplayScene.Current;
+        var popup = level.View.GameObject.Parent.Find("FreeBoardPopup");
+        Assert.True(popup.ActiveSelf);
+        host.Tap(quit ? level.Board.QuitButton.GameObject : level.Board.EndLevelControl);
+        host.Advance(0.5);
+        var prompt = quit ? level.QuitPrompt : level.EndPrompt;
+        Assert.True(prompt.IsOpen);
+        var keep = prompt.GameObject.Find("Card").Find("Keep");
+        Assert.True(Overlap(popup.Find("Card"), keep), "the card no longer meets the question's buttons; the test shows nothing");
+        host.Tap(keep);
+        host.Advance(0.5);
+        Assert.False(prompt.IsOpen);
+        Assert.True(popup.ActiveSelf);                                  // the card is still there to be read
+        Assert.Equal(StartupScenes.Level, host.World.Scenes.Active.Name);
+    }
+
+    static bool Overlap(GameObject a, GameObject b)
+    {
+        Span<System.Numerics.Vector2> ca = stackalloc System.Numerics.Vector2[4], cb = stackalloc System.Numerics.Vector2[4];
+        a.Transform.GetWorldCorners(ca);
+        b.Transform.GetWorldCorners(cb);
+        var ra = Rect.Bounds(ca);
+        var rb = Rect.Bounds(cb);
+        return ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width && ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height;
+    }
+
     [Fact]
     public void TheWordsBudgetCardShowsOnceToAPlayerWhoHasNotSeenIt()
     {

@@ -94,6 +94,20 @@ public static class LevelTutorial
             gates.AddComponent(new WaypointSpecificPopup { Region = region, Waypoint = waypoint, Target = parts.RedrawPopup });
             hintsOff.Add(parts.RedrawPopup);
         }
+        KeepBelowDialogs(root, level, parts.WordGoalCard, parts.FreeBoardPopup, parts.RedrawPopup);
+    }
+
+    // A card only tells; the level's questions ask. The close and END controls stay live while a
+    // card is up, so a question opened then is drawn over the card, whose OK would otherwise hide
+    // the question's buttons.
+    static void KeepBelowDialogs(GameObject root, LevelSceneParts level, params GameObject[] cards)
+    {
+        int first = int.MaxValue;
+        foreach (var dialog in new[] { level.EndPrompt, level.QuitPrompt })
+            if (dialog != null && dialog.GameObject.Parent == root) first = Math.Min(first, dialog.GameObject.SiblingIndex);
+        if (first == int.MaxValue) return;
+        foreach (var card in cards)
+            if (card != null) card.SiblingIndex = first++;
     }
 
     static (int Region, int Waypoint)? RedrawNode()
