@@ -70,6 +70,35 @@ public class SettingsTests
         }
     }
 
+    static Rect WorldRect(GameObject o)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        o.Transform.GetWorldCorners(corners);
+        return Rect.Bounds(corners);
+    }
+
+    // A page opened from the settings covers the whole settings card, so its close button stands
+    // where the settings' own does and only one shows.
+    [Theory]
+    [InlineData("QuestionsButton", "QuestionsPopup")]
+    [InlineData("LicencesButton", "LicencePopup")]
+    public void A_page_opened_from_the_settings_covers_its_card_and_its_close_button(string button, string popup)
+    {
+        using var s = new SettingsWorld(online: false);
+        var settingsCard = s.S.Screen.GameObject.Find("Card");
+        s.W.Host.Tap(settingsCard.Find(button));
+        s.W.Host.Advance(0.5);
+        var page = s.S.Screen.GameObject.Parent.Find(popup);
+        Assert.True(page.ActiveInHierarchy, popup + " did not open");
+        var card = WorldRect(page.Find("Card"));
+        var under = WorldRect(settingsCard);
+        Assert.True(card.X <= under.X && card.Y <= under.Y && card.X + card.Width >= under.X + under.Width && card.Y + card.Height >= under.Y + under.Height,
+            $"{popup} card {card} leaves the settings card {under} showing");
+        var close = WorldRect(page.Find("Card").Find("CloseButton"));
+        var settingsClose = WorldRect(settingsCard.Find("CloseButton"));
+        Assert.True(System.Numerics.Vector2.Distance(close.Center, settingsClose.Center) < 1, $"two close buttons: {close} and {settingsClose}");
+    }
+
     [Fact]
     public void Sign_in_and_sign_out_from_the_account_block()
     {

@@ -85,7 +85,8 @@ public sealed class SettingsPopups
 
     static SupportQuestionsPanel BuildQuestions(GameObject layer)
     {
-        var d = MenuDialog.Build(layer, "QuestionsPopup", "Questions & Answers", new Vector2(980, 1600));
+        // Over the whole settings card, as the licence page is, so only this close button shows.
+        var d = MenuDialog.Build(layer, "QuestionsPopup", "Questions & Answers", SettingsPage.CardSize);
         var viewport = MenuKit.Inset(d.Card, "List", 30, 40, 30, 170);
         var content = new GameObject("Content", viewport);
         content.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
