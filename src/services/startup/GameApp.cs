@@ -138,7 +138,8 @@ public static class GameApp
 
     /// <summary>
     /// The window is gone: let the scene go as a scene change would (an end screen still playing
-    /// finishes and pays what it owes), then write the save file. The closing scene must be registered.
+    /// finishes and pays what it owes), then save what changed to the file and the cloud copy
+    /// together (nothing when nothing changed or the save was never read). The closing scene must be registered.
     /// </summary>
     public static void Close(World world)
     {
