@@ -47,6 +47,27 @@ public class TravelTests : IDisposable
     Vector2 Traveler => Map._travelerMarker.AnchoredPosition;
     RewardModalPanel Popup => _w.Menu.Context.TravelReward;
 
+    // The Redraw's node (the first region's fourth) has a white picture tinted teal; reached, its face
+    // turns teal too, and the picture must stay readable on it.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void The_Redraw_node_keeps_its_icon_readable_before_and_after_it_is_reached(int waypoint, bool reached)
+    {
+        var node = _w.Hub.Regions[0].Nodes[3];
+        Assert.Equal(MapNodeReward.UNLOCK_SHUFFLE_CONSUMABLE, node.Reward);
+        Stand(0, waypoint, 0, 0);
+        _w.OpenMenu();
+        var marker = Map.TravelPoints[2];
+        Assert.Equal(reached, marker.Complete);
+        Assert.True(marker._icon.GameObject.ActiveInHierarchy);
+        var icon = marker._icon.Color;
+        var face = marker.Face.Color;
+        float contrast = MathF.Abs(icon.R - face.R) + MathF.Abs(icon.G - face.G) + MathF.Abs(icon.B - face.B);
+        Assert.True(contrast > 0.5f, $"the icon ({icon}) vanishes on its face ({face})");
+    }
+
     [Fact]
     public void Nothing_queued_draws_the_map_and_nothing_moves()
     {

@@ -42,15 +42,30 @@ public sealed class TravelPoint : Component
     public void SetLockedState(bool locked)
     {
         _lock?.SetActive(locked);
-        if (_icon != null) _icon.Color = locked ? IconTint.WithAlpha(0.45f) : IconTint;
+        _lockedLook = locked;
+        TintIcon();
         if (Mark != null) Mark.Color = locked ? Theme.White.WithAlpha(0.6f) : Theme.White;
+    }
+
+    bool _lockedLook, _completeLook;
+
+    /// <summary>The face's colour once reached; an icon tinted so (the Redraw's) turns white on it rather than vanish.</summary>
+    public static Color ReachedFace => Theme.Accent;
+
+    void TintIcon()
+    {
+        if (_icon == null) return;
+        var tint = _completeLook && IconTint == ReachedFace ? Theme.White : IconTint;
+        _icon.Color = _lockedLook ? tint.WithAlpha(0.45f) : tint;
     }
 
     /// <summary>Shows or hides the reached mark (the face turns green).</summary>
     public void SetCompleteState(bool complete)
     {
         _complete?.SetActive(complete);
-        if (Face != null) Face.Color = complete ? Theme.Accent : Theme.Panel;
+        _completeLook = complete;
+        if (Face != null) Face.Color = complete ? ReachedFace : Theme.Panel;
+        TintIcon();
     }
 
     /// <summary>A short grow-and-settle when the traveller reaches the node.</summary>
