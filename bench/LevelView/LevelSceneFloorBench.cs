@@ -133,6 +133,46 @@ public class LevelSceneFloorBench
         _bareOpen = true;
     }
 
+    [GlobalSetup(Target = nameof(LevelThenFloorInOneWindow))]
+    public void SetupPaired()
+    {
+        _changingQuads = CountChangingQuads();
+        SetupLevel();
+        MakeFloorTextures();
+        _levelTimes.Clear();
+        _floorTimes.Clear();
+    }
+
+    private void MakeFloorTextures()
+    {
+        var image = Raylib.GenImageGradientLinear(64, 64, 0, new Raylib_cs.Color(250, 240, 220, 255), new Raylib_cs.Color(200, 180, 150, 255));
+        _quad = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        image = Raylib.GenImageGradientLinear(WindowHost.DefaultWidth, WindowHost.DefaultHeight, 0,
+            new Raylib_cs.Color(250, 240, 220, 255), new Raylib_cs.Color(200, 180, 150, 255));
+        _kept = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_kept, TextureFilter.Point);
+    }
+
+    private readonly List<double> _levelTimes = new(), _floorTimes = new();
+
+    /// <summary>
+    /// A level frame, then a floor frame drawn the way the level draws, in the level's own window, each
+    /// timed: the two meet the machine in the same moment, so their ratio holds on a busy machine.
+    /// </summary>
+    [Benchmark]
+    public void LevelThenFloorInOneWindow()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _window.Frame();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawBare(_changingQuads, _kept);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _levelTimes.Add(t1 - t0);
+        _floorTimes.Add(t2 - t1);
+    }
+
     [GlobalSetup(Target = nameof(LevelScene))]
     public void SetupLevel()
     {
@@ -145,6 +185,19 @@ public class LevelSceneFloorBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (_levelTimes.Count > 0)
+        {
+            static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
+            double level = Median(_levelTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            double floor = Median(_floorTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            System.Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"// in one window, frame by frame: the level {level:F2} ms, its floor {floor:F2} ms (medians of {_levelTimes.Count}): {level / floor:F2}x"));
+            _levelTimes.Clear();
+            _floorTimes.Clear();
+            Raylib.UnloadTexture(_kept);
+            Raylib.UnloadTexture(_quad);
+            _kept = default;
+        }
         if (_bareOpen)
         {
             if (_kept.Id != 0) Raylib.UnloadTexture(_kept);

@@ -111,9 +111,33 @@ public sealed class RectTransform
         Matrix3x2.CreateScale(LocalScale) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
 
     /// <summary>Local-to-world matrix.</summary>
-    public Matrix3x2 WorldMatrix
+    public Matrix3x2 WorldMatrix => WorldMatrixAndSize(out _);
+
+    /// <summary>
+    /// <see cref="WorldMatrix"/> and <see cref="Size"/> in one walk up the parents: each level's size is
+    /// worked out once for the level below, where the two properties on their own would work out every
+    /// ancestor's size again for each level. The same arithmetic in the same order, so the same values.
+    /// </summary>
+    public Matrix3x2 WorldMatrixAndSize(out Vector2 size)
     {
-        get { var p = Parent; return p == null ? LocalMatrix : LocalMatrix * p.WorldMatrix; }
+        var p = Parent;
+        Rect pr;
+        Matrix3x2 parentWorld = default;
+        if (p == null)
+        {
+            var reference = GameObject.World?.ReferenceSize ?? World.DefaultReferenceSize;
+            pr = new Rect(0, 0, reference.X, reference.Y);
+        }
+        else
+        {
+            parentWorld = p.WorldMatrixAndSize(out var ps);
+            pr = new Rect(-p._pivot.X * ps.X, -p._pivot.Y * ps.Y, ps.X, ps.Y);
+        }
+        size = pr.Size * (_anchorMax - _anchorMin) + SizeDelta;
+        var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        var local = Matrix3x2.CreateScale(LocalScale) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(pr.Min + pr.Size * anchor + AnchoredPosition);
+        return p == null ? local : local * parentWorld;
     }
 
     /// <summary>Pivot position in world space.</summary>

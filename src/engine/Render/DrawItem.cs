@@ -6,10 +6,15 @@ namespace Tavlora.Engine;
 public readonly record struct DrawItem(Graphic Graphic, float Alpha, Rect? Clip, bool TakesInput)
 {
     /// <summary>Matrix from the graphic's draw frame (top-left origin, y down) to reference screen space.</summary>
-    public Matrix3x2 DrawMatrix(Vector2 referenceSize)
+    public Matrix3x2 DrawMatrix(Vector2 referenceSize) => DrawMatrix(referenceSize, out _);
+
+    /// <summary>The <see cref="DrawMatrix(Vector2)"/> and the graphic's size, from one walk up its parents.</summary>
+    public Matrix3x2 DrawMatrix(Vector2 referenceSize, out Vector2 size)
     {
-        var rect = Graphic.Transform.Rect;
+        var t = Graphic.Transform;
+        var world = t.WorldMatrixAndSize(out size);
+        var rect = new Rect(-t.Pivot.X * size.X, -t.Pivot.Y * size.Y, size.X, size.Y);
         var toLocal = new Matrix3x2(1, 0, 0, -1, rect.X, rect.Y + rect.Height);
-        return toLocal * Graphic.Transform.WorldMatrix * ScreenSpace.WorldToScreenMatrix(referenceSize);
+        return toLocal * world * ScreenSpace.WorldToScreenMatrix(referenceSize);
     }
 }

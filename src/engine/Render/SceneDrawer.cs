@@ -41,10 +41,10 @@ public static class SceneDrawer
             var item = items[i];
             float alpha = item.Alpha;
             if (alpha <= 0f) continue;
-            var size = item.Graphic.Transform.Size;
+            var matrix = item.DrawMatrix(world.ReferenceSize, out var size);
             layer?.BeginGraphic(item.Graphic);
             if (first || item.Clip != clip) { renderer.SetClip(item.Clip); clip = item.Clip; first = false; }
-            renderer.SetTransform(item.DrawMatrix(world.ReferenceSize));
+            renderer.SetTransform(matrix);
             item.Graphic.Draw(renderer, size, alpha);
         }
         if (clip != null) renderer.SetClip(null);
