@@ -156,6 +156,8 @@ public class LevelSceneFloorBench
     }
 
     private readonly List<double> _levelTimes = new(), _floorTimes = new();
+    private readonly int[] _kinds = new int[3];
+    private long _batches;
 
     /// <summary>
     /// A level frame, then a floor frame drawn the way the level draws, in the level's own window, each
@@ -171,6 +173,8 @@ public class LevelSceneFloorBench
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         _levelTimes.Add(t1 - t0);
         _floorTimes.Add(t2 - t1);
+        _kinds[(int)_window.StaticLayer.LastFrame]++;
+        _batches += _window.StaticLayer.Batches;
     }
 
     [GlobalSetup(Target = nameof(LevelScene))]
@@ -191,7 +195,9 @@ public class LevelSceneFloorBench
             double level = Median(_levelTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
             double floor = Median(_floorTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
             System.Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"// in one window, frame by frame: the level {level:F2} ms, its floor {floor:F2} ms (medians of {_levelTimes.Count}): {level / floor:F2}x"));
+                $"// in one window, frame by frame: the level {level:F2} ms, its floor {floor:F2} ms (medians of {_levelTimes.Count}): {level / floor:F2}x; the level's frames: {_kinds[0]} direct, {_kinds[1]} remade the kept picture, {_kinds[2]} reused it, {(double)_batches / _levelTimes.Count:F1} batches a frame"));
+            System.Array.Clear(_kinds);
+            _batches = 0;
             _levelTimes.Clear();
             _floorTimes.Clear();
             Raylib.UnloadTexture(_kept);
