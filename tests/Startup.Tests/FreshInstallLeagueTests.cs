@@ -60,6 +60,7 @@ public class FreshInstallLeagueTests : IDisposable
         StepUntil(() => ActiveScene == StartupScenes.Level, 30, "the first level");
         Assert.True(AuthManager.FirebaseAuthenticated, "the new player is signed in to the cloud");
         Assert.True(RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue, "the shipped values switch the league on");
+        Assert.NotNull(Persistent.Data.GameObject.GetComponent<DailyRenewal>()); // the day's renewals also run at midnight from now on
 
         _host.Step();
         var manager = _host.World.Scenes.Active.Root.GetComponentInChildren<TutorialStageManager>();
