@@ -73,10 +73,17 @@ public class CollectionsToast : Component
 
     static string CollectionWordTitle(string word) => CollectionWord.TitleCase(word);
 
-    /// <summary>Builds the toast at the top right of <paramref name="root"/>, off screen until a word is spelled.</summary>
-    public static CollectionsToast Build(GameObject root, float fromTop = 300f)
+    /// <summary>The toast's size at scale 1.</summary>
+    public static readonly Vector2 Size = new Vector2(480, 170);
+
+    /// <summary>
+    /// Builds the toast at the top right of <paramref name="root"/>, off screen until a word is spelled;
+    /// shown, its centre stands <paramref name="shownX"/> from the right edge, drawn at <paramref name="scale"/>.
+    /// </summary>
+    public static CollectionsToast Build(GameObject root, float fromTop = 300f, float shownX = -250f, float scale = 1f)
     {
-        var obj = ScreenKit.Place("CollectionsToast", root, new Vector2(1f, 1f), new Vector2(480, 170), new Vector2(380, -fromTop));
+        var obj = ScreenKit.Place("CollectionsToast", root, new Vector2(1f, 1f), Size, new Vector2(380, -fromTop));
+        obj.Transform.LocalScale = new Vector2(scale);
         MenuKit.Card(obj, null, false);
         var book = CollectionsPage.BuildBook(obj, "Book", new Vector2(80, 110));
         book.Transform.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
@@ -87,6 +94,6 @@ public class CollectionsToast : Component
         var word = MenuKit.Text(MenuKit.Place(obj, "Word", new Vector2(0f, 0f), new Vector2(320, 90), new Vector2(320, 60)), "", Theme.HeadingSize, Theme.AccentDark, TextAnchor.MiddleLeft, true);
         var fade = obj.AddComponent<FadeGroup>();
         fade.BlocksInput = false;
-        return obj.AddComponent(new CollectionsToast { WordText = word, Book = book });
+        return obj.AddComponent(new CollectionsToast { WordText = word, Book = book, ShownX = shownX });
     }
 }

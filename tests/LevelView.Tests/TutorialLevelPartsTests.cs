@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
@@ -112,6 +113,53 @@ public class TutorialLevelPartsTests : OfflinePlayerFolder
         Assert.False(prompt.IsOpen);
         Assert.True(popup.ActiveSelf);                                  // the card is still there to be read
         Assert.Equal(StartupScenes.Level, host.World.Scenes.Active.Name);
+    }
+
+    // A word spelled in a book is told while the player goes on: the toast, shown, covers none of the
+    // score, its bar and milestones, the words counter, the close button, the stems, the freecells,
+    // the rack or the controls under it, however many stems the level has.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(40)]
+    public void TheBookWordToastCoversNothingThePlayerNeeds(int lifetime)
+    {
+        var host = Open(lifetime, TutorialSequence.NONE);
+        var level = CoreGameplayScene.Current;
+        var board = level.Board;
+        level.Toast.AnimateToast("pot", Persistent.Data.CollectionsData.Collections[1]);
+        host.Advance(level.Toast.SlideDuration + 0.2);
+        var toast = level.Toast.GameObject;
+        Assert.True(toast.ActiveInHierarchy && level.Toast.IsAnimating);
+        var score = level.View.ScoreView;
+        var needed = new List<(string, GameObject)>
+        {
+            ("score bar", score._scoreSlider.GameObject), ("words counter", board.WordsLeftText.GameObject.Parent),
+            ("close", board.QuitButton.GameObject), ("undo", board.UndoButton), ("redraw", board.RedrawButton.GameObject),
+            ("end", board.EndLevelControl), ("rack", level.View.TileRackView.GameObject),
+        };
+        foreach (var stem in level.View.StemViews) needed.Add(("stem " + stem.Index, stem.GameObject));
+        foreach (var cell in level.View.FreecellViews) needed.Add(("freecell " + cell.Index, cell.GameObject));
+        foreach (var m in score.Milestones) needed.Add(("milestone", m.GameObject));
+        foreach (var (name, part) in needed)
+            if (part.ActiveInHierarchy)
+                Assert.False(Overlap(toast, part), "the toast covers the " + name);
+        var r = Bounds(toast);
+        // Nor the score itself, even a long one: its glyphs are centred in their line.
+        score._scoreText.Text = "9,999";
+        var line = Bounds(score._scoreText.GameObject);
+        var size = score._scoreText.TextSize;
+        Assert.True(line.Center.X + size.X / 2 < r.X || line.Center.Y + size.Y / 2 < r.Y || line.Center.Y - size.Y / 2 > r.Y + r.Height,
+            $"the toast {r} covers the score's glyphs ({size} about {line.Center})");
+        // It stays on the screen, inside the score card.
+        var card = Bounds(score.GameObject);
+        Assert.True(r.X >= card.X && r.Y >= card.Y && r.X + r.Width <= card.X + card.Width && r.Y + r.Height <= card.Y + card.Height, $"the toast {r} leaves the score card {card}");
+    }
+
+    static Rect Bounds(GameObject o)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        o.Transform.GetWorldCorners(corners);
+        return Rect.Bounds(corners);
     }
 
     static bool Overlap(GameObject a, GameObject b)

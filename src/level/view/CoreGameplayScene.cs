@@ -22,6 +22,12 @@ public sealed class LevelSceneParts
 /// <summary>Builds the level scene in code: the board, the level's logic components, the dialogs and the end screen.</summary>
 public static class CoreGameplayScene
 {
+    /// <summary>
+    /// Where the book-word toast stands, a little smaller than in the menu: in the score card's empty
+    /// top-right corner, right of the score and above the third star.
+    /// </summary>
+    public const float ToastFromTop = 234f, ToastShownX = -233f, ToastScale = 0.7f;
+
     /// <summary>The scene's registered name.</summary>
     public static string Name => StartupScenes.Level;
 
@@ -81,8 +87,9 @@ public static class CoreGameplayScene
         parts.QuitPrompt = settingsButton.QuitPrompt;
         redraw.PurchaseModal = ModalBuilder.RedrawPurchase(root, redraw, redraw.BulkPurchaseQuantity);
 
-        // Words newly spelled in a collection slide in over the board's top corner.
-        parts.Toast = CollectionsToast.Build(root, 430f);
+        // Words newly spelled in a collection slide into the score card's empty corner: lower they would
+        // hide the milestones or a stem, higher the banner would hide them.
+        parts.Toast = CollectionsToast.Build(root, ToastFromTop, ToastShownX, ToastScale);
 
         var endPanel = EndScreenBuilder.Build(root);
         endPanel.HeightPerQuestDisplay = settings.HeightPerQuestDisplay;
