@@ -143,6 +143,36 @@ public class ToastEventQuestTests : IDisposable
         Assert.Equal("1", _w.Menu.Context.QuestsBadge.NotifNumberText.Text);
     }
 
+    // The header's total counts a quest's gems in when they fly to it at Collect, not behind the popup
+    // that says what they are; and a Redraw prize is called a Redraw, as the row's prize line says.
+    [Fact]
+    public void A_quest_prize_reaches_the_header_at_Collect_and_a_Redraw_prize_is_called_a_Redraw()
+    {
+        var quests = _w.Hub.QuestData.Quests;
+        quests[1] = new Quest(QuestType.GET_POINTS, 500, -1) { CurrentProgress = 500, Completed = true };
+        var menu = _w.OpenMenu();
+        _w.Tab(MainMenuScreen.Quests);
+        var readout = menu.Context.Gems;
+        var prize = menu.Quests.Prize;
+        int gems = _w.Hub.ResourcesData.Gems;
+        string Shown() => readout.GemText.Text;
+        Assert.Equal(string.Format("{0:N0}", gems), Shown());
+        _w.Host.Tap(QuestRow(1)._claimButton);
+        Assert.True(prize.IsOpen && prize.LastGems > 0);
+        _w.Host.Advance(readout.AnimationTime + 0.5);
+        Assert.Equal(string.Format("{0:N0}", gems), Shown());           // paid, but still on the popup
+        _w.Host.Tap(prize.GameObject.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "CollectButton").GameObject);
+        _w.Host.Advance(readout.AnimationTime + 0.5);
+        Assert.Equal(string.Format("{0:N0}", gems + prize.LastGems), Shown());
+        Assert.Equal(gems + prize.LastGems, _w.Hub.ResourcesData.Gems);
+
+        _w.Hub.ProgressionData.UnlockRedraw();
+        Assert.Contains("Redraws", prize.PrizeDescription());
+        prize.ShuffleRewardRange = (2, 2);
+        prize.ShuffleReward();
+        Assert.Equal("+2 Redraws!", prize.ShuffleRewardDisplay.Text);
+    }
+
     [Theory]
     [InlineData(200, 200)]
     [InlineData(240, 200)]

@@ -6,6 +6,8 @@ public sealed class QuestModalPanel : ModalPanel
     public (int Lowest, int Highest) ShuffleRewardRange = (1, 3);
     public (int Lowest, int Highest) GemRewardRange = (100, 300);
     public GameObject Card;
+    /// <summary>The gem total in the header: a gem prize is held off it while the popup shows, and flies in at Collect.</summary>
+    public GemReadout Gems;
     /// <summary>Draws for the prize; tests may seed it.</summary>
     public Random Random = new Random();
 
@@ -45,7 +47,8 @@ public sealed class QuestModalPanel : ModalPanel
         int n = Random.Next(ShuffleRewardRange.Lowest, ShuffleRewardRange.Highest + 1);
         Persistent.Data.ResourcesData.GainRedraws(n);
         if (ShuffleRewardDisplay == null) return;
-        ShuffleRewardDisplay.Text = string.Format("+{0} Shuffles!", n);
+        // Called Redraws everywhere else, the quest row's prize line included.
+        ShuffleRewardDisplay.Text = string.Format("+{0} Redraws!", n);
         ShuffleRewardDisplay.GameObject.SetActive(true);
     }
 
@@ -60,12 +63,15 @@ public sealed class QuestModalPanel : ModalPanel
             GemRewardDisplay.GameObject.SetActive(true);
         }
         Persistent.Data.ResourcesData.GainGems(n);
+        if (Gems != null) Gems.Withheld += n;
     }
 
     public override void CloseModal()
     {
         bool wasOpen = IsOpen;
         base.CloseModal();
-        if (wasOpen && LastGems > 0 && Card != null) GemFlight.Instance?.Play(Card.Transform.WorldCenter, LastGems);
+        if (!wasOpen || LastGems <= 0) return;
+        if (Gems != null) Gems.Withheld = Math.Max(0, Gems.Withheld - LastGems);
+        if (Card != null) GemFlight.Instance?.Play(Card.Transform.WorldCenter, LastGems);
     }
 }

@@ -16,6 +16,7 @@ public sealed class QuestsPage
         MenuKit.PageHint(page, "Finish quests in your levels, then claim a prize.", 900);
 
         result.Prize = BuildPrize(ctx.Popups);
+        result.Prize.Gems = ctx.Gems;
         result.List = page.AddComponent<QuestListUpdater>();
         for (int i = 0; i < QuestData.MaxActiveQuests; i++)
             result.List._questDisplays.Add(Row(page, i, result.Prize));
