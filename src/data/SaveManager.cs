@@ -188,15 +188,53 @@ public class SaveManager
     /// that is not loaded whole is kept aside (the local file as a copy beside it, the cloud
     /// document as a copy in the cloud) before anything can be written over it; see <see cref="LastLoadReport"/>.
     /// </summary>
-    public async Task<bool> LoadFromSave(CancellationToken cts, bool newSave)
+    public Task<bool> LoadFromSave(CancellationToken cts, bool newSave) => Load(cts, newSave, null);
+
+    /// <summary>
+    /// After a load that failed with an error or was given up on: the save file counts as refused
+    /// for that reason and is kept aside as a refused file is, then the load goes on as for one (a
+    /// usable cloud save, else the backup); false when neither can be loaded. The load given up on
+    /// applies nothing if it ever ends.
+    /// </summary>
+    public Task<bool> LoadAfterFailedLoad(CancellationToken cts, string failure) => Load(cts, false, failure ?? "loading it failed");
+
+    // Each load takes a number; one overtaken by a later load (start-up went on without it) applies nothing.
+    int _loadNumber;
+
+    async Task<bool> Load(CancellationToken cts, bool newSave, string failedBefore)
     {
         Persistent.EndHotReset();
+        int number = Interlocked.Increment(ref _loadNumber);
         var report = new SaveLoadReport();
+        var earlier = LastLoadReport;
         if (!newSave) LastLoadReport = report;
+        bool Overtaken()
+        {
+            if (number == Volatile.Read(ref _loadNumber)) return false;
+            EditorLogger.Warn("A save load ended after start-up had gone on without it; nothing of it is applied.");
+            return true;
+        }
+        if (failedBefore != null)
+        {
+            // The live records are in question again until this load has applied a save.
+            WritesHeld = true;
+            if (File.Exists(SaveFileFullPath))
+            {
+                report.LocalProblem = failedBefore;
+                report.LocalCopy = LocalSave_V1.MoveAside(SaveFileFullPath, failedBefore);
+            }
+            else if (earlier?.LocalCopy != null)
+            {
+                // The failed load had refused the file already and kept it.
+                report.LocalProblem = earlier.LocalProblem;
+                report.LocalCopy = earlier.LocalCopy;
+            }
+        }
         var localTask = LocalSave_V1.StageSaveFileAsync(_saveFilePath, _saveFileName, report);
         var cloudTask = CloudSave_V1.StageSaveFileAsync(cts, newSave, report);
         var local = await localTask;
         var cloud = await cloudTask;
+        if (Overtaken()) return false;
 
         bool localUsable = SaveIntermediary.IsUsable(local);
         bool cloudUsable = SaveIntermediary.IsUsable(cloud);
@@ -207,7 +245,10 @@ public class SaveManager
         SaveIntermediary chosen = null;
         bool contested = false;
         if (localUsable && cloudUsable)
+        {
             (chosen, contested) = await SaveUtilities_V1.ResolveSaves(local, cloud, alwaysAsk: cloudUnread);
+            if (Overtaken()) return false;
+        }
         else if (localUsable || cloudUsable) chosen = localUsable ? local : cloud;
 
         if (chosen != null && !newSave && !await VersionAccepted(chosen, ReferenceEquals(chosen, local), report))
@@ -222,6 +263,7 @@ public class SaveManager
         if (chosen == null && !newSave && report.LocalProblem != null)
             chosen = await StageBackup(report);
 
+        if (Overtaken()) return false;
         if (chosen == null)
         {
             report.NothingLoaded = !report.Whole;

@@ -162,4 +162,33 @@ public class CloseSaveTests
             Assert.Equal("also garbage", File.ReadAllText(w.SaveFile + LocalSave_V1.BackupSuffix));
         }
     }
+
+    [Fact]
+    public async Task A_load_given_up_on_applies_nothing_when_it_ends_after_the_fallback_loaded()
+    {
+        using var w = new DataWorld(online: true);
+        await WritePlayer(w, gems: 480);
+        w.SM.HoldWritesUntilLoaded();
+        // The first read of the cloud store hangs; every later one answers.
+        var held = new TaskCompletionSource();
+        int gets = 0;
+        w.Cloud.BeforeOperation = op => op == "get" && Interlocked.Increment(ref gets) == 1 ? held.Task : Task.CompletedTask;
+        var hung = w.SM.LoadFromSave(CancellationToken.None, false);
+        await Task.Delay(200);
+        Assert.False(hung.IsCompleted);
+
+        // Start-up gives up on it: the file is kept aside and the cloud save is loaded instead.
+        Assert.True(await w.SM.LoadAfterFailedLoad(Ten, "reading it took longer than 15 seconds"));
+        var kept = w.SM.LastLoadReport.LocalCopy;
+        Assert.True(File.Exists(kept));
+        Assert.False(File.Exists(w.SaveFile));
+        w.Hub.ResourcesData.GainGems(5);
+
+        held.SetResult();
+        Assert.False(await hung.WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.Equal(w.Hub.DefaultMasterSaveData.Get<ResourcesData>().Gems + 485, w.Hub.ResourcesData.Gems);
+        Assert.Equal(kept, w.SM.LastLoadReport.LocalCopy);
+        Assert.False(w.SM.WritesHeld);
+        Assert.False(File.Exists(w.SaveFile + LocalSave_V1.BackupSuffix), "only a file that loaded whole becomes the backup");
+    }
 }

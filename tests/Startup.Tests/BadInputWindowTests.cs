@@ -103,6 +103,38 @@ public class BadInputWindowTests
         GameApp.Close(world);
     }
 
+    sealed class FaultingLoad : EngineStartupServices
+    {
+        public FaultingLoad(World world) : base(world) { }
+        public override System.Threading.Tasks.Task<bool> LoadFromSave(System.Threading.CancellationToken token) =>
+            System.Threading.Tasks.Task.FromException<bool>(new IOException("disk said no"));
+    }
+
+    [SkippableFact]
+    public void A_load_that_fails_with_an_error_loads_the_backup_and_the_window_says_so()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var data = new StartupWorld();
+        data.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
+        data.WriteSaveOfReturningPlayer(6);
+        LocalSave_V1.KeepBackup(data.SaveFile);
+        data.WriteSaveOfReturningPlayer(9);
+        Prepare();
+        var world = new World();
+        GameApp.Register(world, () => new FaultingLoad(world));
+        using (var window = new WindowHost(world))
+        {
+            world.Scenes.Load(StartupScenes.Loading);
+            FramesUntil(window, () => Panel?.IsOpen == true && Panel.Message != null, 60, "the backup message");
+            for (int i = 0; i < 20; i++) window.Frame();
+            Shoot(window, "startup-message-failed-load-backup");
+            Assert.Equal("Your save was restored from its backup", Panel.Message.Title);
+            Assert.Contains("loading it failed with an error (disk said no)", Panel.Message.Body);
+            Assert.Equal(6, Persistent.Data.PlayerInfo.LifetimeLevelsPlayed);
+        }
+        GameApp.Close(world);
+    }
+
     [SkippableFact]
     public void A_region_that_breaks_the_maps_rules_is_named_in_the_window()
     {

@@ -170,32 +170,6 @@ public class StartupSequenceTests
         else Assert.StartsWith("Player-", chosen);
     }
 
-    sealed class FailingLoad : StartupServices
-    {
-        public int Loads;
-        public override Task<bool> LoadFromSave(CancellationToken token)
-        {
-            Loads++;
-            return Task.Run(new Func<bool>(() => throw new IOException("disk said no")));
-        }
-    }
-
-    [Fact]
-    public void A_load_that_fails_with_an_error_neither_hangs_nor_resets_over_the_save()
-    {
-        using var world = new StartupWorld();
-        world.WriteSaveOfReturningPlayer(9);
-        world.StoreAcceptance(new SerializedDateTime(2025, 1, 1));
-        var original = File.ReadAllBytes(world.SaveFile);
-        var d = new StartupDriver(new FailingLoad());
-
-        d.StepUntil(StartupStep.Done);
-        Assert.Contains(CrashReporter.Lines, l => l == "Error loading the save: disk said no");
-        var aside = Directory.GetFiles(world.Folder, "tavlora.save.unreadable-*");
-        Assert.Equal(original, File.ReadAllBytes(Assert.Single(aside)));
-        Assert.True(d.Sequence.NewSave);
-    }
-
     sealed class SilentConsentService : IConsentService
     {
         public void Update(bool underAge, Action<ConsentError> onUpdated) { } // never calls back

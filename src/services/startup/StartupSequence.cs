@@ -184,7 +184,8 @@ public sealed class StartupSequence
 
     // A wait with a limit in real seconds: a task that never ends stops start-up with a message.
     // The clock stands still while the player is being asked: the limit is for the work, never for them.
-    IEnumerator WaitFor(Task task, float limitSeconds, string what, Func<bool> playerTurn = null)
+    // giveUp: at the limit the wait ends with the task still running, and the caller goes on without it.
+    IEnumerator WaitFor(Task task, float limitSeconds, string what, Func<bool> playerTurn = null, bool giveUp = false)
     {
         PendingTask = task;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -195,6 +196,7 @@ public sealed class StartupSequence
             if (clock.Elapsed.TotalSeconds > limitSeconds)
             {
                 PendingTask = null;
+                if (giveUp) yield break;
                 throw new TimeoutException(what + " took longer than " + limitSeconds + " seconds");
             }
             yield return null;
@@ -253,13 +255,19 @@ public sealed class StartupSequence
         NewSave = false;
         var load = GuardLoad();
         float loadLimit = _services.SaveLoadTimeLimit;
-        yield return WaitFor(load, loadLimit, "Reading your save", () => _services.WaitingForPlayer);
+        yield return WaitFor(load, loadLimit, "Reading your save", () => _services.WaitingForPlayer, giveUp: true);
         bool loaded = load.Status == TaskStatus.RanToCompletion && load.Result;
-        if (load.IsFaulted || load.IsCanceled)
+        var broke = LoadFailure(load, loadLimit);
+        if (broke != null)
         {
-            // A load that broke must not end in a reset over the player's file: keep it aside first.
-            EditorLogger.Report("loading the save", load.Exception?.GetBaseException() ?? new OperationCanceledException("the save load was cancelled"));
-            _services.KeepSaveAside();
+            // A load that broke goes on as for a refused file: the file is kept aside, then a usable
+            // cloud save or the backup is loaded, and only when neither is there is the save reset.
+            EditorLogger.Report("loading the save", broke);
+            var retry = GuardRetry(broke);
+            yield return WaitFor(retry, loadLimit, "Reading your save", () => _services.WaitingForPlayer, giveUp: true);
+            loaded = retry.Status == TaskStatus.RanToCompletion && retry.Result;
+            var retryBroke = LoadFailure(retry, loadLimit);
+            if (retryBroke != null) EditorLogger.Report("loading the save's fallback", retryBroke);
         }
 
         // 7. Factory reset when nothing loaded.
@@ -272,6 +280,7 @@ public sealed class StartupSequence
             if (reset.IsFaulted) EditorLogger.Report("resetting the save", reset.Exception.GetBaseException());
         }
         LoadReport = _services.SaveLoadReport();
+        if (!loaded && LoadReport != null && !LoadReport.Whole) LoadReport.NothingLoaded = true;
         if (LoadReport != null && !LoadReport.Whole)
             Notify(StartupMessages.SaveNotWhole(LoadReport));
         var cannotSave = _services.CheckDataFolderWritable();
@@ -402,4 +411,22 @@ public sealed class StartupSequence
         catch (Exception e) { return Task.FromException<bool>(e); }
     }
 
+    // Why a load did not answer: its error, its cancellation, or the limit it outran; null when it answered.
+    static Exception LoadFailure(Task<bool> load, float limitSeconds) =>
+        !load.IsCompleted ? new TimeoutException("reading it took longer than " + limitSeconds + " seconds")
+        : load.IsFaulted ? load.Exception.GetBaseException()
+        : load.IsCanceled ? new OperationCanceledException("reading it was cancelled")
+        : null;
+
+    Task<bool> GuardRetry(Exception failure)
+    {
+        try
+        {
+            var reason = failure is TimeoutException || failure is OperationCanceledException ? failure.Message
+                : "loading it failed with an error (" + LocalSave_V1.Short(failure.Message) + ")";
+            var cts = _services.SaveLoadCancellation();
+            return _services.LoadAfterFailedLoad(cts.Token, reason) ?? Task.FromResult(false);
+        }
+        catch (Exception e) { return Task.FromException<bool>(e); }
+    }
 }

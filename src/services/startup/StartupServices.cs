@@ -91,14 +91,11 @@ public class StartupServices
     public virtual Task ResetSaveData() => Persistent.Data.SM.ResetSaveData();
 
     /// <summary>
-    /// After a load that failed with an error: keeps any save file still in place under another
-    /// name, so the factory reset that follows cannot write over it.
+    /// After a load that failed with an error or outran its limit: the save file is kept aside as a
+    /// refused one is, then a usable cloud save or else the backup is loaded; false when neither is.
     /// </summary>
-    public virtual void KeepSaveAside()
-    {
-        // Moving aside does nothing when there is no file.
-        LocalSave_V1.MoveAside(SaveManager.SaveFileFullPath, "loading it failed with an error");
-    }
+    public virtual Task<bool> LoadAfterFailedLoad(CancellationToken token, string failure) =>
+        Persistent.Data.SM.LoadAfterFailedLoad(token, failure);
 
     /// <summary>
     /// Reads the word graph (once per process), checks every book word against it, then starts the
