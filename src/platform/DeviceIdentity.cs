@@ -14,6 +14,9 @@ internal static class PersistentId
 {
     static readonly object _gate = new object();
 
+    /// <summary>Far more than an id's 36 characters; a larger file is not an id.</summary>
+    const int MaxIdFileBytes = 4096;
+
     public static string GetOrCreate(string dataFolder, string fileName)
     {
         lock (_gate)
@@ -23,11 +26,16 @@ internal static class PersistentId
             {
                 if (File.Exists(path))
                 {
-                    var stored = File.ReadAllText(path).Trim();
+                    // Only a small plain file is read: a pipe at this place would hold a plain open for ever.
+                    var stored = BoundedFile.ReadAllText(path, MaxIdFileBytes).Trim();
                     if (Guid.TryParse(stored, out _)) return stored;
                 }
             }
-            catch (IOException) { }
+            catch (Exception e) when (e is IOException || e is InvalidDataException || e is UnauthorizedAccessException)
+            {
+                // A new id is made and written in its place (moved in whole, so a pipe is replaced, never opened).
+                EditorLogger.Report("reading " + fileName, e);
+            }
             var id = Guid.NewGuid().ToString("D");
             try
             {
