@@ -62,6 +62,23 @@ public sealed class SqliteDocumentDatabase : ICloudDocumentDatabase
         }.ToString();
     }
 
+    /// <summary>
+    /// Loads the database engine and readies its code on a throwaway in-memory database, touching no
+    /// file, so the first real read at start-up does not pay for it.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var c = new SqliteConnection("Data Source=:memory:");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "CREATE TABLE fields (collection TEXT NOT NULL, id TEXT NOT NULL, name TEXT NOT NULL, ord INTEGER NOT NULL, ival INTEGER, sval TEXT); " +
+            "SELECT name, ival, sval FROM fields WHERE collection = $c AND id = $i ORDER BY ord;";
+        cmd.Parameters.AddWithValue("$c", "");
+        cmd.Parameters.AddWithValue("$i", "");
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) { r.IsDBNull(2); }
+    }
+
     SqliteConnection Open()
     {
         if (!_created) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath)));

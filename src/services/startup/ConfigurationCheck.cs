@@ -12,6 +12,13 @@ public static class ConfigurationCheck
     /// </summary>
     public static void Run(string assetsFolder, Persistent hub = null)
     {
+        RunFiles(assetsFolder);
+        RunHub(assetsFolder, hub);
+    }
+
+    /// <summary>The files that are not part of the data hub; they share nothing with it, so they may be read on a worker while it is made.</summary>
+    public static void RunFiles(string assetsFolder)
+    {
         var settings = LevelSettings.Default;
         Check(assetsFolder, settings.LetterSetFile, path =>
         {
@@ -22,6 +29,11 @@ public static class ConfigurationCheck
         Check(assetsFolder, TutorialScript.FileName, path => TutorialScriptCheck.Check(TutorialScript.Read(path)));
         Check(assetsFolder, NameFilters.AssetFile, path => NameFilters.Read(path));
         Check(assetsFolder, SupportSettings.File, _ => SupportSettings.Load(assetsFolder));
+    }
+
+    /// <summary>The map and the factory defaults, as read into <paramref name="hub"/> (read from the folder without one).</summary>
+    public static void RunHub(string assetsFolder, Persistent hub = null)
+    {
         var regions = hub?.Regions ?? GameConfigAssets.LoadRegions(assetsFolder);
         CheckRegions(regions);
         CheckDefaults(assetsFolder, regions, hub);

@@ -29,6 +29,7 @@ public static class GameApp
             return 1;
         }
         StartJitProfile();
+        WarmUpInBackground();
         LocalNotifManager.UseLaunchArguments(args);
         bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
         var world = new World();
@@ -72,6 +73,13 @@ public static class GameApp
             EditorLogger.Warn("The start-up compile list is not used: " + e.Message);
         }
     }
+
+    // Code the save load needs first, readied on a worker while the window opens; nothing is read or written.
+    static void WarmUpInBackground() => Task.Run(() =>
+    {
+        try { SqliteDocumentDatabase.WarmUp(); }
+        catch (Exception e) { EditorLogger.Warn("The cloud database could not be readied early: " + e.Message); }
+    });
 
     // Milliseconds since the process started, at the loading scene's first drawn frame and at the
     // first interactive frame of the scene it hands over to (the menu with its tab open).

@@ -208,6 +208,8 @@ public sealed class StartupSequence
     {
         // 1. The data hub and the bar.
         Enter(StartupStep.SetUp);
+        // The configuration files that are not part of the hub are read on a worker while it is made.
+        Guard(_services.StartConfigurationFileCheck);
         _services.CreatePersistentObjectIfMissing();
         _services.CheckConfiguration();
         _sliderReady = false;
@@ -254,6 +256,8 @@ public sealed class StartupSequence
         Enter(StartupStep.SaveLoad);
         NewSave = false;
         var load = GuardLoad();
+        // The word graph is read on a worker while the save loads; the lookup below takes it.
+        _services.StartDictionaryRead();
         float loadLimit = _services.SaveLoadTimeLimit;
         yield return WaitFor(load, loadLimit, "Reading your save", () => _services.WaitingForPlayer, giveUp: true);
         bool loaded = load.Status == TaskStatus.RanToCompletion && load.Result;

@@ -103,19 +103,36 @@ public class StartupServices
     /// </summary>
     public virtual Task BakeCollectionsLookup()
     {
-        LoadDictionary();
+        var read = _dictionaryRead;
+        _dictionaryRead = null;
+        if (read != null) read.GetAwaiter().GetResult(); // its failure, file named, as when read here
+        else LoadDictionary();
         ConfigurationCheck.CheckBookWords(Persistent.Data.CollectionsData.Collections);
         return Persistent.Data.CollectionsData.BakeCollectionsLookupDictionary();
     }
 
     /// <summary>
-    /// Reads the word graph once per process, on the main thread. A dictionary that cannot be read
+    /// Reads the word graph once per process. A dictionary that cannot be read
     /// fails with the file named: no level can be judged without it.
     /// </summary>
     public virtual void LoadDictionary()
     {
         if (DictionaryLoaded) return;
         ConfigFileException.Guard(DAWGSearch.DAWGFilePath.TrimStart('/'), () => DAWGSearch.LoadFromAssetFolder(AssetsFolder));
+    }
+
+    Task _dictionaryRead;
+
+    /// <summary>
+    /// Starts reading the word graph on a worker, so it is in memory when the collections lookup
+    /// needs it; <see cref="BakeCollectionsLookup"/> takes the outcome. Nothing else reads it before.
+    /// </summary>
+    public virtual void StartDictionaryRead()
+    {
+        if ((_dictionaryRead != null && !_dictionaryRead.IsFaulted) || DictionaryLoaded) return;
+        var read = Task.Run(LoadDictionary);
+        read.ContinueWith(t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+        _dictionaryRead = read;
     }
 
     /// <summary>Whether the word graph is in memory already (once per process).</summary>
@@ -126,7 +143,29 @@ public class StartupServices
     /// banned name parts, support settings) and checks the map and the factory defaults the hub was
     /// made from, so a damaged one stops start-up with its name rather than breaking a level.
     /// </summary>
-    public virtual void CheckConfiguration() => ConfigurationCheck.Run(AssetsFolder, Persistent.Data);
+    public virtual void CheckConfiguration()
+    {
+        // The files' check started with the step; its failure comes first, as when read here.
+        var files = _configurationFiles ?? Task.Run(() => ConfigurationCheck.RunFiles(AssetsFolder));
+        _configurationFiles = null;
+        files.GetAwaiter().GetResult();
+        ConfigurationCheck.RunHub(AssetsFolder, Persistent.Data);
+    }
+
+    Task _configurationFiles;
+
+    /// <summary>
+    /// Starts reading the configuration files that are not part of the data hub on a worker, so they
+    /// are read while the hub is made; <see cref="CheckConfiguration"/> takes the outcome.
+    /// </summary>
+    public virtual Task StartConfigurationFileCheck()
+    {
+        var folder = AssetsFolder;
+        var files = Task.Run(() => ConfigurationCheck.RunFiles(folder));
+        // A hub that cannot be made stops start-up first; this outcome is then never asked for.
+        files.ContinueWith(t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+        return _configurationFiles = files;
+    }
 
     /// <summary>How the save load went.</summary>
     public virtual SaveLoadReport SaveLoadReport() => Persistent.Data?.SM?.LastLoadReport;
