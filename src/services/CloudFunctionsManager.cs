@@ -31,7 +31,7 @@ public static class CloudFunctionsManager
             if (_functions != null) return _functions;
             try
             {
-                _functions = CreateLocalFunctions();
+                _functions = CreateLocalFunctions(assetsFolder: ServiceAssetsFolder);
                 ServiceProblem = null;
             }
             catch (ConfigFileException e)
@@ -46,6 +46,22 @@ public static class CloudFunctionsManager
 
     /// <summary>Why the league service on this machine could not start (a league file it cannot read), or null.</summary>
     public static ConfigFileException ServiceProblem { get; private set; }
+
+    /// <summary>The assets folder the league service on this machine reads its files from; null for the installed one.</summary>
+    public static string ServiceAssetsFolder;
+
+    /// <summary>
+    /// Makes the service if it is not made yet and answers why it cannot start, or null. A page
+    /// asks before anything else, so damaged league files are told as such instead of as a week
+    /// the player has not joined (no score can reach a service that never starts).
+    /// </summary>
+    public static ConfigFileException CheckService()
+    {
+        if (_functions != null) return null;
+        try { _ = Functions; }
+        catch (ConfigFileException e) { EditorLogger.Report("starting the league service", e); }
+        return ServiceProblem;
+    }
 
     /// <summary>Calls one function and waits for its answer map (empty, or null, as described above).</summary>
     public static async Task<Dictionary<string, object>> CallCallableCloudFunction(string name, Dictionary<string, object> payload) =>
@@ -148,5 +164,6 @@ public static class CloudFunctionsManager
     {
         _functions = null;
         ServiceProblem = null;
+        ServiceAssetsFolder = null;
     }
 }

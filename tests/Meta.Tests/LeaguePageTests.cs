@@ -266,3 +266,42 @@ public class LeagueJoinTests
         Assert.Equal(gems + 300, hub.ResourcesData.Gems);
     }
 }
+
+/// <summary>The league service on this machine reading a damaged copy of its rivals file.</summary>
+public class LeagueServiceDamageTests
+{
+    [Theory]
+    [InlineData("{ \"Names\": [\"Ash\", ", true)]
+    [InlineData("{ \"AvatarCount\": 12 }", true)]
+    [InlineData("", false)]
+    public void A_rivals_file_the_service_cannot_read_is_told_on_the_page_as_damaged_league_data(string rivals, bool joinedEarlier)
+    {
+        using var f = new LeagueFixture();
+        f.W.OpenMenu();
+        if (joinedEarlier) f.PlayLevel(400); // the week joined while the file was still whole
+        var assets = System.IO.Path.Combine(f.W.Folder, "assets-copy");
+        var config = System.IO.Path.Combine(assets, "config");
+        System.IO.Directory.CreateDirectory(config);
+        foreach (var file in System.IO.Directory.GetFiles(System.IO.Path.Combine(PlatformPaths.AssetsPath, "config")))
+            System.IO.File.Copy(file, System.IO.Path.Combine(config, System.IO.Path.GetFileName(file)));
+        System.IO.File.WriteAllText(System.IO.Path.Combine(assets, RivalRoster.RivalsFile), rivals);
+        CloudFunctionsManager.Reset(); // the service on this machine, made afresh from the damaged copy
+        CloudFunctionsManager.ServiceAssetsFolder = assets;
+
+        f.ShowLeague();
+        var page = f.Page;
+        Assert.True(page.ErrorPanel.ActiveSelf);
+        Assert.Equal(LeaderboardPage.LeagueDataDamagedText, page.ErrorText.Text);
+        Assert.False(page.LoadingSpinner.ActiveSelf);
+        Assert.All(page.HideWhileLoading, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(RivalRoster.RivalsFile, CloudFunctionsManager.ServiceProblem?.FileName);
+        Assert.Contains(CrashReporter.Lines, l => l.Contains("league service") && l.Contains(RivalRoster.RivalsFile));
+
+        // A service that reads its files again (a reinstall) brings the league back.
+        CloudFunctionsManager.Functions = f.Functions;
+        if (!joinedEarlier) f.PlayLevel(400);
+        f.ShowLeague();
+        Assert.False(f.Page.ErrorPanel.ActiveSelf, "the page says: " + f.Page.ErrorText.Text);
+        Assert.Equal("Pebble League", f.Page.MyRankReadoutLeague.Text);
+    }
+}

@@ -168,7 +168,7 @@ public partial class LeaderboardRenderer : Component
     // offline the switch can never have been fetched, and the player should hear that they are offline.
     string FailedCheckText()
     {
-        if (LeagueDataProblem != null) return LeagueDataDamagedErrorMessage;
+        if (LeagueDataProblem != null || CloudFunctionsManager.CheckService() != null) return LeagueDataDamagedErrorMessage;
         if (!AuthManager.IsInternetConnected) return InternetDisconnectedErrorMessage;
         if (!RemoteConfigManager.GetValue(RemoteConfigKeys.EnableLeaderboard).BooleanValue) return LeaderboardUnavailableErrorMessage;
         if (!AuthManager.FirebaseAuthenticated) return NotAuthenticatedErrorMessage;
