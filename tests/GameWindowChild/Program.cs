@@ -12,6 +12,9 @@ using System.Threading;
 //   level             the menu's play button
 //   state             prints the loaded player ("state name=... gems=... levels=... words=...")
 //   shot PATH         a screenshot of the next frame, as a PNG at that path
+//   tab N             the menu's tab button N ("tab N open=M" once done; M stays put while the tabs are locked)
+//   league            prints the League page's panel ("league error=True|False text=...")
+//   watch             the Shop's first offer, then prints its popup ("offer open=... watch=... text=...")
 // The data folder is the game's own (TAVLORA_DATA_DIR); "--offline" plays without a network.
 public static class GameWindowChild
 {
@@ -101,6 +104,27 @@ public static class GameWindowChild
             case "state":
                 Say(string.Format("state name={0} gems={1} levels={2} words={3}", data.PlayerInfo.GetPlayerProfileName(),
                     data.ResourcesData.Gems, data.PlayerInfo.LifetimeLevelsPlayed, data.StatsData.GetWordsPlayed()));
+                break;
+            case "tab":
+                world.Run(() => MenuTabBar.Instance.OpenTab(int.Parse(parts[1])));
+                host.Frame();
+                Say($"tab {parts[1]} open={MenuTabBar.Instance.OpenIndex}");
+                break;
+            case "league":
+                {
+                    var page = world.Scenes.Active.Root.GetComponentInChildren<LeaderboardRenderer>(true);
+                    Say($"league error={page.ErrorPanel.ActiveSelf} text={page.ErrorText.Text}");
+                }
+                break;
+            case "watch":
+                {
+                    var root = world.Scenes.Active.Root;
+                    var offer = root.GetComponentInChildren<DailyRewardStoreSection>(true).RewardOffers[0].Button;
+                    world.Run(() => { if (offer.IsInteractable()) offer.Click(); });
+                    host.Frame();
+                    var choice = root.GetComponentInChildren<AdChoiceModal>(true);
+                    Say($"offer open={choice.IsOpen} watch={choice.WatchButton.IsInteractable()} text={choice.OfferText.Text}");
+                }
                 break;
             case "shot":
                 host.RequestScreenshot(parts[1]);

@@ -14,7 +14,7 @@ public class GameProcessWindowTests
     const string SaveName = "/tavlora.save";
 
     /// <summary>A data folder the game process uses, with this test signed in as the same cloud user.</summary>
-    static StartupWorld NewFolder()
+    internal static StartupWorld NewFolder()
     {
         var world = new StartupWorld();
         StartupWindow.Prepare(); // the real clock, as the game process runs on
@@ -26,7 +26,7 @@ public class GameProcessWindowTests
     }
 
     /// <summary>A local save of this device, as an earlier run left it.</summary>
-    static void WriteLocal(StartupWorld world, string name, int gems, int levels = 6)
+    internal static void WriteLocal(StartupWorld world, string name, int gems, int levels = 6)
     {
         var wait = Persistent.WaitGameSecondsSource;
         Persistent.WaitGameSecondsSource = _ => new TaskCompletionSource().Task;
