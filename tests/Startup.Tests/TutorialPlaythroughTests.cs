@@ -350,9 +350,13 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.Empty(root.GetComponentsInChildren<DrawOrderOverride>(true).Where(o => o.GameObject.ActiveInHierarchy).Select(o => o.GameObject.Name));
         var words = level.Controller.LevelReportCopy.Words.Select(w => w.Word).ToArray();
         Assert.Equal(expectedWords, words);
+        _weekScore += level.Controller.LevelReportCopy.FinalScore;
         _host.Tap(level.EndPanel.MenuButtonControl.GameObject);
         StepUntil(() => ActiveScene == StartupScenes.Menu, 30, "the menu");
     }
+
+    /// <summary>The sum of this week's level scores, as the league adds them up.</summary>
+    int _weekScore;
 
     void FollowMenuTransition(TutorialSequence phase)
     {
@@ -369,7 +373,7 @@ public class TutorialPlaythroughTests : IDisposable
     public void A_player_who_does_the_wrong_thing_at_every_stage_cannot_leave_the_script()
     {
         _mischief = true;
-        A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers();
+        PlayTheTutorial();
         Assert.True(_mischiefStages >= 40, "mischief was tried at only " + _mischiefStages + " stages");
         Assert.True(_playControlTaps > 0, "no play control showed off the script");
         Assert.True(_menuMischiefStages >= 10, "mischief was tried at only " + _menuMischiefStages + " menu stages");
@@ -379,7 +383,7 @@ public class TutorialPlaythroughTests : IDisposable
     public void No_card_hand_or_reminder_covers_the_score_the_controls_a_letter_or_the_book_page_at_any_stage()
     {
         _checkCover = true;
-        A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers();
+        PlayTheTutorial();
         Assert.True(_coverChecks > 300);
         Assert.True(_handChecks > 100, "hands checked " + _handChecks);
         Assert.True(_reminderChecks > 0, "the reminder was never seen");
@@ -388,8 +392,8 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.True(_pageChecks >= 12, "book page checked " + _pageChecks);
     }
 
-    [Fact]
-    public void A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers()
+    /// <summary>The three tutorial levels, the menu's and the books' steps, into the first level without a script.</summary>
+    void PlayTheTutorial()
     {
         _host.LoadScene(StartupScenes.Loading);
         StepUntil(() => StartupProcess.Instance?.TermsModal.IsOpen == true, 10, "the terms panel");
@@ -423,10 +427,74 @@ public class TutorialPlaythroughTests : IDisposable
         Assert.Equal(gems + CollectionWord.GemsPerWord, Persistent.Data.ResourcesData.Gems);
 
         // Then the board is the player's: the next level has no script.
+        var third = CoreGameplayScene.Current;
         _host.Tap(_host.World.Scenes.Active.Root.GetComponentInChildren<PlayButton>().GameObject);
+        // The hands watch the board's state from its first deal on.
+        StepUntil(() => CoreGameplayScene.Current != third, 30, "the fourth level's board");
+        var hands = new BoardHands(_host, CoreGameplayScene.Current);
         StepUntil(() => ActiveScene == StartupScenes.Level, 30, "the fourth level");
         Assert.Equal(TutorialSequence.NONE, Persistent.TUTORIAL_SEQUENCE);
         _host.Step();
         Assert.Null(LiveManager());
+        if (!_checkLeague) return;
+
+        // The first free level, played to its end by a player who finds its own words.
+        var free = CoreGameplayScene.Current;
+        _host.Advance(1.5);
+        // Its one card says the board is the player's now; OK puts it away.
+        var card = free.View.GameObject.Parent.Find("FreeBoardPopup");
+        Assert.True(card.ActiveInHierarchy, "the first free level's card is not up");
+        _host.Tap(card.Find("Card").Find("OkButton"));
+        _host.Advance(0.5);
+        Assert.False(card.ActiveInHierarchy);
+        var player = new ScriptedPlayer(hands, () => hands.State, hands.MaxWordLength, free.View.LetterSet);
+        for (int turns = 0; !free.Controller.LevelEndStarted && turns < 60; turns++)
+            if (player.PlayOneWord() == null) break;
+        Assert.True(free.Controller.LevelEndStarted, "the free level did not end: board " + Board());
+        StepUntil(() => free.Ender.LevelBooked, 15, "the free level booked");
+        StepUntil(() => free.EndPanel.GameObject.ActiveInHierarchy && !free.EndPanel.IsPlaying && free.EndPanel.MenuButton.Interactable, 60, "the free level's end screen");
+        _weekScore += free.Controller.LevelReportCopy.FinalScore;
+        var league = Persistent.Data.LeaderboardData;
+        HeadlessWaits.StepUntil(_host, () => league.RegisteredScoreThisWeek() && !Persistent.CurrentlySaving, 600, () => !league.RegisteredScoreThisWeek());
+        _host.Tap(free.EndPanel.MenuButtonControl.GameObject);
+        StepUntil(() => ActiveScene == StartupScenes.Menu, 30, "the menu after the free level");
+
+        // Back at the menu, the travel walk and its prize, then the League tab as the player taps it.
+        var root = _host.World.Scenes.Active.Root;
+        for (int i = 0; i < 40 && !MenuTabBar.CanChangeTabs; i++)
+        {
+            _host.Advance(0.5);
+            var prize = root.GetComponentsInChildren<RewardModalPanel>(true).FirstOrDefault(m => m.IsOpen);
+            if (prize != null) _host.Tap(prize.CollectButton.GameObject);
+        }
+        Assert.True(MenuTabBar.CanChangeTabs, "the menu still holds the tabs");
+        _host.Tap(MenuTabBar.Instance._tabToggles[(int)MainMenuScreen.Leaderboard].GameObject);
+        _host.Step();
+        Assert.Equal((int)MainMenuScreen.Leaderboard, MenuTabBar.Instance.OpenIndex);
+        var page = root.GetComponentInChildren<LeaderboardRenderer>(true);
+        // The league service answers from a worker: real time, not game time.
+        HeadlessWaits.StepUntil(_host, () => page.LastLoad.IsCompleted, 600, () => !page.LastLoad.IsCompleted);
+        Assert.True(page.LastLoad.IsCompleted, "the league load never ended");
+        _host.Step();
+        Assert.False(page.ErrorPanel.ActiveSelf, "the League page says: " + page.ErrorText.Text);
+        Assert.Equal("Pebble League", page.MyRankReadoutLeague.Text);
+        var rows = page.TopRankItems.Where(r => r.GameObject.ActiveSelf).Concat(page.RankItems).ToList();
+        Assert.Equal(30, rows.Count);
+        var me = Assert.Single(rows, r => r.ClientHighlight.ActiveSelf);
+        Assert.Equal(Persistent.Data.PlayerInfo.GetPlayerProfileName(), me.Name.Text);
+        Assert.Equal(_weekScore.ToString(), me.Score.Text);
+        Assert.Equal(page.MyRankReadoutRank.Text, me.Rank.Text);
+        Assert.True(rows.Count(r => r.Score.Text != "0") > 10, "the rivals have not played");
+    }
+
+    /// <summary>When set, the network is up and the first free level is played and ends on the League tab.</summary>
+    bool _checkLeague;
+
+    [Fact]
+    public void A_new_player_plays_the_three_tutorial_levels_and_the_books_steps_by_the_pointers_then_finds_a_live_league_after_the_first_free_level()
+    {
+        _checkLeague = true;
+        AuthManager.InternetConnected = 2;
+        PlayTheTutorial();
     }
 }
