@@ -69,6 +69,48 @@ public class StartupSequenceTests
     }
 
     [Fact]
+    public void Frames_run_unpaced_only_while_start_up_works_not_while_it_waits_on_the_player_or_the_clock()
+    {
+        using var world = new StartupWorld();
+        var d = new StartupDriver();
+
+        // The steps before the terms run straight through.
+        var before = new List<bool>();
+        while (d.Sequence.Step < StartupStep.Terms) { d.Step(); before.Add(d.Sequence.Working); }
+        Assert.All(before.Take(before.Count - 1), w => Assert.True(w));
+        // The panel waits for the player, however long.
+        Assert.True(d.Screen.TermsOpen);
+        Assert.False(d.Sequence.Working);
+        d.Advance(1f);
+        Assert.False(d.Sequence.Working);
+
+        d.Sequence.AcceptTerms();
+        d.Step();
+        Assert.True(d.Sequence.Working);
+        // The fixed wait after the collections lookup is paced: the clock, not the work, ends it.
+        d.StepUntil(StartupStep.CollectionsLookup);
+        d.Step();
+        Assert.Equal(StartupStep.CollectionsLookup, d.Sequence.Step);
+        Assert.False(d.Sequence.Working);
+        d.StepUntil(StartupStep.Consent);
+
+        // At the hand-over the scene is ready before the bar's 3 s: waiting for the bar is paced too.
+        d.StepUntil(StartupStep.HandOver);
+        int paced = 0;
+        bool handOverWorked = false;
+        while (d.Sequence.Step == StartupStep.HandOver)
+        {
+            d.Step();
+            if (d.Sequence.Step == StartupStep.Done) handOverWorked = d.Sequence.Working;
+            else if (!d.Sequence.Working) paced++;
+        }
+        Assert.True(paced > 0);
+        Assert.True(handOverWorked); // the frame that hands over goes straight on to the switch
+        d.Step();
+        Assert.False(d.Sequence.Working); // nothing left to do once it is done
+    }
+
+    [Fact]
     public void A_returning_player_with_valid_terms_goes_to_the_menu_after_the_unlocks_are_validated()
     {
         using var world = new StartupWorld();

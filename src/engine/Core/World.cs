@@ -57,6 +57,15 @@ public sealed class World
     public DrawList DrawList { get; private set; }
     /// <summary>The text field that has the keyboard, if any.</summary>
     public TextInput FocusedInput { get; set; }
+    /// <summary>
+    /// Asks that the frame now running not wait out the rest of its frame time once it is done, so the
+    /// next one starts at once: for work that steps once a frame with nothing to pace on screen (start-up
+    /// running its steps, a scene's opening frames). Asked again each frame it is wanted; it lapses by
+    /// itself. Only the window host paces frames, so headless it changes nothing.
+    /// </summary>
+    public void RequestUnpacedFrame() => UnpacedFrameRequested = true;
+    /// <summary>Whether this frame asked not to be paced (<see cref="RequestUnpacedFrame"/>); the window host clears it each frame.</summary>
+    public bool UnpacedFrameRequested { get; internal set; }
     /// <summary>Whether the application has input focus (the window's focus; settable headless).</summary>
     public bool HasFocus { get; set; } = true;
     /// <summary>

@@ -154,11 +154,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: input, update, then draw (and a requested screenshot) unless nothing changed.</summary>
     public void Frame()
     {
-        if (World.Time.TargetFrameRate != _appliedFps)
-        {
-            _appliedFps = World.Time.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
-        }
         TakeAudio();
         // Timed here rather than by Raylib, which times only the frames it draws.
         double now = Raylib.GetTime();
@@ -169,7 +164,17 @@ public sealed class WindowHost : IDisposable
         if (focus != World.HasFocus) _forceDraw = true;
         World.HasFocus = focus;
         PollInput(vp);
+        World.UnpacedFrameRequested = false;
         World.RunFrame(delta);
+        // Applied after the frame has run, so a frame that asked not to be paced is not: Raylib waits
+        // out the target frame time in EndDrawing, an undrawn frame in WaitForNextFrame.
+        bool unpaced = World.UnpacedFrameRequested;
+        int fps = unpaced ? 0 : World.Time.TargetFrameRate;
+        if (fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
+        }
         World.Audio.Update();
         // Shapes drawn tessellated last frame get their masks in this one: drawn a few more frames, so the
         // picture left standing is the one every later frame would show.
@@ -183,7 +188,7 @@ public sealed class WindowHost : IDisposable
             _renderer.EndFrame();
             LastFrameDrawn = false;
             SkippedFrames++;
-            WaitForNextFrame(now);
+            if (!unpaced) WaitForNextFrame(now);
             Raylib.PollInputEvents();
             return;
         }

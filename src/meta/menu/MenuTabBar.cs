@@ -77,8 +77,11 @@ public sealed class MenuTabBar : Component
 
     IEnumerator OpenDefaultTab()
     {
+        // The menu's first frames, up to the one that opens its tab, follow each other without waiting out the frame rate.
+        World.RequestUnpacedFrame();
         yield return null;
         OpenTab((int)Persistent.DefaultTab, false, true);
+        World.RequestUnpacedFrame();
         Persistent.DefaultTab = MainMenuScreen.Travel;
     }
 

@@ -46,7 +46,13 @@ public sealed class StartupProcess : Component, IStartupScreen
 
     // The routine takes its first step on the first tick, so the loading screen's first frame is
     // drawn before the data hub and the services are brought up.
-    protected override void OnTick() => Sequence.Update(_ticked++ == 0 ? 0f : World.Time.DeltaTime);
+    // While it is working through its steps, frames are not held to the frame rate: each step waits
+    // a frame, and nothing on screen needs pacing between them (the bar moves by clock time).
+    protected override void OnTick()
+    {
+        Sequence.Update(_ticked++ == 0 ? 0f : World.Time.DeltaTime);
+        if (Sequence.Working) World.RequestUnpacedFrame();
+    }
 
     int _ticked;
 

@@ -72,9 +72,19 @@ public sealed class StartupSequence
     /// <summary>Seconds of game time since the sequence began.</summary>
     public float Time => _time;
 
+    /// <summary>
+    /// Whether the last <see cref="Update"/> found start-up working through its steps (a step run, a
+    /// worker's task or the next scene awaited, or the hand-over made), rather than waiting on the player
+    /// or on one of its fixed waits (the bar's fill, the wait after the collections lookup). Nothing on
+    /// screen needs pacing then, so its driver lets such frames run back to back.
+    /// </summary>
+    public bool Working { get; private set; }
+
     /// <summary>One frame: the bar moves by the frame's scaled time, then the routine takes its next step.</summary>
     public void Update(float deltaSeconds)
     {
+        bool running = Step != StartupStep.Done && Step != StartupStep.Failed;
+        _fixedWait = false;
         if (deltaSeconds > 0) _time += deltaSeconds;
         if (Step == StartupStep.NotStarted && _routine.Count == 0)
             _routine.Push(StartupRoutine());
@@ -86,7 +96,11 @@ public sealed class StartupSequence
         }
         if (Step != StartupStep.Done && Step != StartupStep.Failed)
             StepRoutine();
+        Working = running && Step != StartupStep.Failed && !_fixedWait && !_termsPanelOpen && Message == null && !_services.WaitingForPlayer;
     }
+
+    // Set by the routine while it waits on time alone (the bar's fill, the wait after the lookup).
+    bool _fixedWait;
 
     // Runs the routine to its next frame wait; a yielded routine runs nested until it ends. A step
     // that throws stops start-up with its message on screen instead of leaving the bar full.
@@ -303,7 +317,10 @@ public sealed class StartupSequence
         var lookup = EditorLogger.ReportedWhenFaulted(Guard(_services.BakeCollectionsLookup));
         float lookupWaitEnds = _time + _services.LookupWaitSeconds;
         while (_time < lookupWaitEnds)
+        {
+            _fixedWait = true;
             yield return null;
+        }
 
         // 9. Attribution id (not awaited) and consent, bounded by our own cancellation.
         Enter(StartupStep.Consent);
@@ -370,6 +387,7 @@ public sealed class StartupSequence
             // A scene that cannot be built never reaches 0.9: say so rather than wait for ever.
             if (SceneLoad == null || SceneLoad.Error != null)
                 throw new SceneBuildException(NextScene, SceneLoad?.Error);
+            _fixedWait = !_sliderReady;
             yield return null;
         }
 
