@@ -160,7 +160,9 @@ public sealed class StartupDriver
     public void Step(float dt = Frame)
     {
         var pending = Sequence.PendingTask;
-        if (pending != null && !pending.IsCompleted && Sequence.Step != StartupStep.Consent)
+        // A task waiting on the player's save choice ends only when the player answers: never block on it.
+        if (pending != null && !pending.IsCompleted && Sequence.Step != StartupStep.Consent
+            && SaveResolutionPanel.Instance?.IsShown != true)
         {
             try { pending.Wait(TimeSpan.FromSeconds(20)); } catch { }
         }

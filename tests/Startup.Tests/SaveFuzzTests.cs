@@ -57,6 +57,9 @@ public class SaveFuzzTests
         for (int i = 0; i < maxFrames && !d.Sequence.Finished && d.Sequence.Step != StartupStep.Failed; i++)
         {
             d.Step();
+            // A damaged pair of saves may be put to the player; answer as a player would, keeping this device's.
+            if (SaveResolutionPanel.Instance?.IsShown == true)
+                SaveResolutionPanel.Instance.SelectIntermediary(false);
             if (!loadSeen && d.Sequence.Step >= StartupStep.CollectionsLookup)
             {
                 loadSeen = true;
