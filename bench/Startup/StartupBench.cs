@@ -13,27 +13,9 @@ public class StartupBench
     World _world;
     readonly NullRenderer _renderer = new NullRenderer();
 
-    static void ResetProcess()
-    {
-        Persistent.ResetProcessState();
-        SoundManager.ResetProcessState();
-        MenuTabBar.ResetForTests();
-        TutorialStageManager.ResetForTests();
-        RemoteConfigManager.Reset();
-        UserMessagePlatform.ResetForTests();
-        LocalNotifManager.ResetForTests();
-        FBInitUtil.ResetForTests();
-        DevicePreferences.Reset();
-        CloudSave_V1.Reset();
-        AuthManager.Reset();
-        AuthManager.InternetConnected = 0;
-        CrashReporter.EchoToConsole = false;
-        DeveloperLog.EchoToConsole = false;
-    }
-
     void FreshFolder()
     {
-        ResetProcess();
+        IdleScreens.ResetProcess();
         _folder = Path.Combine(Path.GetTempPath(), "tavlora-startup-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         PlatformPaths.DataFolderOverride = _folder;
@@ -51,7 +33,7 @@ public class StartupBench
         hub.InitializeHub(_folder);
         hub.PlayerInfo.LifetimeLevelsPlayed = 8;
         hub.SM.WriteLocalNow();
-        ResetProcess();
+        IdleScreens.ResetProcess();
         CloudSave_V1.Database = new SqliteDocumentDatabase(Path.Combine(_folder, "cloud.db"));
         DevicePreferences.SetString(TermsCheck.TermsAcceptedKey, TermsCheck.AcceptanceJson(new SerializedDateTime(2025, 1, 1)));
     }
