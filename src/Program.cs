@@ -13,11 +13,11 @@ public static class Program
     /// </summary>
     public static int Main(string[] args)
     {
-        GameLog.Start(args);
-        // Before any service reads it: "--offline" plays as if the device had no network.
-        LocalNetworkReachability.Device.ApplyCommandLine(args);
         if (Array.IndexOf(args, TextFlag) >= 0)
+        {
+            GameApp.ApplyCommandLine(args);
             return TextMain();
+        }
         return GameApp.Run(args);
     }
 

@@ -14,10 +14,13 @@ public static class GameLog
     /// <summary>Sets up this run's logging from the command line: the log file, and the terminal when verbose.</summary>
     public static void Start(string[] args)
     {
-        Verbose = Array.IndexOf(args ?? Array.Empty<string>(), VerboseFlag) >= 0;
+        Verbose = IsVerbose(args);
         DeveloperLog.EchoToConsole = Verbose;
         DeveloperLog.OpenFile(PlatformPaths.PersistentDataPath);
     }
+
+    /// <summary>Whether <paramref name="args"/> ask for the developer log in the terminal.</summary>
+    public static bool IsVerbose(string[] args) => Array.IndexOf(args ?? Array.Empty<string>(), VerboseFlag) >= 0;
 
     /// <summary>A line the player should read: the terminal, and the log file.</summary>
     public static void Player(string line)

@@ -74,7 +74,17 @@ public class Persistent : Component
     /// A hub configured from the assets folder: regions, unlock table, conversion tables, and both
     /// record sets at the factory defaults (each set with its own collection objects).
     /// </summary>
-    public static Persistent CreateFromAssets(string assetsFolder)
+    public static Persistent CreateFromAssets(string assetsFolder) => _fromAssets.Take(assetsFolder, () => BuildFromAssets(assetsFolder));
+
+    /// <summary>
+    /// Begins making a hub from <paramref name="assetsFolder"/> on a worker, for the next
+    /// <see cref="CreateFromAssets"/> of that folder to take (the game's window opens meanwhile).
+    /// </summary>
+    public static void ReadAheadFromAssets(string assetsFolder) => _fromAssets.Start(assetsFolder, () => BuildFromAssets(assetsFolder));
+
+    static readonly ReadAhead<Persistent> _fromAssets = new ReadAhead<Persistent>();
+
+    static Persistent BuildFromAssets(string assetsFolder)
     {
         var hub = new Persistent();
         hub.AppConfig = AppConfig.FromEnvironment();

@@ -57,9 +57,17 @@ public sealed class WindowHost : IDisposable
     /// </remarks>
     public WindowHost(World world, int width = DefaultWidth, int height = DefaultHeight, string title = "Tavlora", bool antialias = false,
         Action<string> log = null, Action<string> devLog = null, bool verbose = false)
+        : this(() => world, width, height, title, antialias, log, devLog, verbose) { }
+
+    /// <summary>
+    /// Opens the window, then asks <paramref name="world"/> for the world it runs: a world made on a
+    /// worker while the window opens (which holds this thread for most of a tenth of a second) is met then.
+    /// </summary>
+    public WindowHost(Func<World> world, int width = DefaultWidth, int height = DefaultHeight, string title = "Tavlora", bool antialias = false,
+        Action<string> log = null, Action<string> devLog = null, bool verbose = false)
     {
         if (!HasDisplay) throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) is set; cannot open a window.");
-        World = world;
+        ArgumentNullException.ThrowIfNull(world);
         _log = log ?? Console.Error.WriteLine;
         _devLog = devLog ?? (_ => { });
         _verbose = verbose;
@@ -72,11 +80,17 @@ public sealed class WindowHost : IDisposable
         OpenWindow(width, height, title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
+        try { World = world() ?? throw new InvalidOperationException("No world was made for the window."); }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        if (refresh > 0) world.Time.RefreshRate = refresh;
+        if (refresh > 0) World.Time.RefreshRate = refresh;
         _renderer = new RaylibRenderer(TakeFonts(fonts), _log, _devLog);
-        world.TextMeasurer = _renderer;
-        world.Clipboard = new RaylibClipboard();
+        World.TextMeasurer = _renderer;
+        World.Clipboard = new RaylibClipboard();
     }
 
     // Attempts at opening the window, a little apart: an X server resets when its last window closes,

@@ -42,7 +42,14 @@ public class LocalNotifManager
     public IReadOnlyList<ScheduledNotif> ScheduledNotifs => _scheduledNotifs;
 
     /// <summary>The banks shipped in the assets ("config/notifications.json"); empty banks when it cannot be read.</summary>
-    public static LocalNotifManager LoadFromAssets(string assetsFolder)
+    public static LocalNotifManager LoadFromAssets(string assetsFolder) => _fromAssets.Take(assetsFolder, () => ReadFromAssets(assetsFolder));
+
+    /// <summary>Begins reading the texts from <paramref name="assetsFolder"/> on a worker, for the next <see cref="LoadFromAssets"/> of it.</summary>
+    public static void ReadAheadFromAssets(string assetsFolder) => _fromAssets.Start(assetsFolder, () => ReadFromAssets(assetsFolder));
+
+    static readonly ReadAhead<LocalNotifManager> _fromAssets = new ReadAhead<LocalNotifManager>();
+
+    static LocalNotifManager ReadFromAssets(string assetsFolder)
     {
         var manager = new LocalNotifManager();
         try

@@ -23,19 +23,39 @@ public static class GameApp
     /// <summary>Opens the window and plays from the loading scene; answers the process exit code.</summary>
     public static int Run(string[] args)
     {
+        args ??= Array.Empty<string>();
         if (!WindowHost.HasDisplay)
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;
         }
+        bool timing = Array.IndexOf(args, TimingFlag) >= 0;
+        // Opening the window holds this thread for most of the first tenth of a second; everything
+        // the window does not need is made on a worker meanwhile and met once it is open.
+        var world = Task.Run(() => MakeWorld(args, timing));
+        RunInWindow(() => world.GetAwaiter().GetResult(), StartupScenes.Loading, timing ? RunTimed : null, GameLog.IsVerbose(args));
+        return 0;
+    }
+
+    /// <summary>The log and the switches of the command line, before any service reads them.</summary>
+    public static void ApplyCommandLine(string[] args)
+    {
+        GameLog.Start(args);
+        // "--offline" plays as if the device had no network.
+        LocalNetworkReachability.Device.ApplyCommandLine(args);
+        LocalNotifManager.UseLaunchArguments(args);
+    }
+
+    // The game's world with its scenes, and the first reads of start-up begun.
+    static World MakeWorld(string[] args, bool timing)
+    {
+        ApplyCommandLine(args);
         StartJitProfile();
         WarmUpInBackground();
-        LocalNotifManager.UseLaunchArguments(args);
-        bool timing = Array.IndexOf(args ?? Array.Empty<string>(), TimingFlag) >= 0;
+        StartupServices.ReadAhead(PlatformPaths.AssetsPath);
         var world = new World();
         Register(world, timing ? () => new EngineStartupServices(world) { BarFillSeconds = 0f, LookupWaitSeconds = 0f } : null);
-        RunInWindow(world, StartupScenes.Loading, timing ? RunTimed : null);
-        return 0;
+        return world;
     }
 
     /// <summary>
@@ -43,15 +63,21 @@ public static class GameApp
     /// <paramref name="run"/>, when given, returns), then lets the scene go and writes the save
     /// (see <see cref="Close"/>). The world's scenes must be registered.
     /// </summary>
-    public static void RunInWindow(World world, string firstScene, Action<WindowHost> run = null)
+    public static void RunInWindow(World world, string firstScene, Action<WindowHost> run = null) =>
+        RunInWindow(() => world, firstScene, run, GameLog.Verbose);
+
+    // The world is asked for once the window is open, so one made on a worker meanwhile is met then.
+    static void RunInWindow(Func<World> world, string firstScene, Action<WindowHost> run, bool verbose)
     {
-        using (var host = new WindowHost(world, title: "Tavlora", log: GameLog.Player, devLog: GameLog.Developer, verbose: GameLog.Verbose))
+        World opened;
+        using (var host = new WindowHost(world, title: "Tavlora", log: GameLog.Player, devLog: GameLog.Developer, verbose: verbose))
         {
-            world.Scenes.Load(firstScene);
+            opened = host.World;
+            opened.Scenes.Load(firstScene);
             if (run != null) run(host);
             else host.Run();
         }
-        Close(world);
+        Close(opened);
     }
 
     /// <summary>File in the data folder listing the methods the last run compiled while starting.</summary>

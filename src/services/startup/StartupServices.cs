@@ -154,6 +154,26 @@ public class StartupServices
 
     Task _configurationFiles;
 
+    static readonly ReadAhead<bool> _configurationFilesAhead = new ReadAhead<bool>();
+
+    static bool RunConfigurationFiles(string folder)
+    {
+        ConfigurationCheck.RunFiles(folder);
+        return true;
+    }
+
+    /// <summary>
+    /// Begins, on workers, the reads of start-up's first step that depend on nothing the steps before
+    /// it do (the data hub's assets, the notification texts, the configuration files' check), for the
+    /// step to take when it comes: the window's opening takes most of the first tenth of a second.
+    /// </summary>
+    public static void ReadAhead(string assetsFolder)
+    {
+        Persistent.ReadAheadFromAssets(assetsFolder);
+        LocalNotifManager.ReadAheadFromAssets(assetsFolder);
+        _configurationFilesAhead.Start(assetsFolder, () => RunConfigurationFiles(assetsFolder));
+    }
+
     /// <summary>
     /// Starts reading the configuration files that are not part of the data hub on a worker, so they
     /// are read while the hub is made; <see cref="CheckConfiguration"/> takes the outcome.
@@ -161,7 +181,7 @@ public class StartupServices
     public virtual Task StartConfigurationFileCheck()
     {
         var folder = AssetsFolder;
-        var files = Task.Run(() => ConfigurationCheck.RunFiles(folder));
+        Task files = _configurationFilesAhead.TakeAsTask(folder, () => RunConfigurationFiles(folder));
         // A hub that cannot be made stops start-up first; this outcome is then never asked for.
         files.ContinueWith(t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
         return _configurationFiles = files;
