@@ -140,6 +140,52 @@ public class IdleWindowTests
     }
 
     [SkippableFact]
+    public void A_frame_asked_not_to_be_drawn_keeps_the_last_picture_and_a_picture_read_for_later_draws_nothing()
+    {
+        Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
+        using var stage = new Stage();
+        var host = stage.Host;
+        stage.SettleToIdle();
+        var before = Screenshots.Take(host, "undrawn-before");
+
+        // A change in a frame that asks not to be drawn: the window still shows the last picture.
+        // (Asked from inside the frame, as a scene asks: each frame starts with the request cleared.)
+        stage.World.Scheduler.Delay(0f, () => { stage.Swatch.Color = Theme.Gem; stage.World.RequestUndrawnFrame(); });
+        host.Frame();
+        Assert.False(host.LastFrameDrawn, "the frame asked not to be drawn is not");
+        host.Frame();
+        Assert.True(host.LastFrameDrawn, "the next frame draws the change");
+        var after = Screenshots.Take(host, "undrawn-after");
+        Assert.True(Distance(stage.At(before, stage.Swatch.GameObject), Theme.Accent) < 0.08f);
+        Assert.True(Distance(stage.At(after, stage.Swatch.GameObject), Theme.Gem) < 0.08f);
+
+        // A world that asks every frame is drawn anyway after a few.
+        int undrawn = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            var color = new Color(0.3f + i * 0.03f, 0.5f, 0.5f); // a new picture every frame
+            stage.World.Scheduler.Delay(0f, () => { stage.Swatch.Color = color; stage.World.RequestUndrawnFrame(); });
+            host.Frame();
+            if (host.LastFrameDrawn) break;
+            undrawn++;
+        }
+        Assert.InRange(undrawn, 1, 5);
+
+        // A picture read ahead for another screen: its upload changes nothing here, so nothing is drawn.
+        stage.SettleToIdle();
+        var file = Path.Combine(stage.Folder, "later.png");
+        File.WriteAllBytes(file, TestPng.Make(64, 64, (x, y) => ((byte)20, (byte)200, (byte)40, (byte)255)));
+        var later = new TextureHandle("later", file);
+        Assert.True(later.Prefetch().Wait(TimeSpan.FromSeconds(20)), "the picture was read");
+        for (int i = 0; i < 5 && later.RendererState == null; i++)
+        {
+            host.Frame();
+            Assert.False(host.LastFrameDrawn, "a picture no frame shows is uploaded without a draw");
+        }
+        Assert.NotNull(later.RendererState);
+    }
+
+    [SkippableFact]
     public void Over_the_budget_a_picture_not_shown_for_a_while_is_let_go_and_read_again_when_shown()
     {
         Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");

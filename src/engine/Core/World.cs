@@ -66,6 +66,15 @@ public sealed class World
     public void RequestUnpacedFrame() => UnpacedFrameRequested = true;
     /// <summary>Whether this frame asked not to be paced (<see cref="RequestUnpacedFrame"/>); the window host clears it each frame.</summary>
     public bool UnpacedFrameRequested { get; internal set; }
+    /// <summary>
+    /// Asks that the frame now running not be drawn: the window goes on showing its last picture. For a
+    /// scene's opening frames before it has what it opens on (the menu before its page is open), so the
+    /// player never sees it half made. Asked again each frame it is wanted; it lapses by itself, and the
+    /// window host draws anyway after a few such frames in a row. Headless it changes nothing.
+    /// </summary>
+    public void RequestUndrawnFrame() => UndrawnFrameRequested = true;
+    /// <summary>Whether this frame asked not to be drawn (<see cref="RequestUndrawnFrame"/>); the window host clears it each frame.</summary>
+    public bool UndrawnFrameRequested { get; internal set; }
     /// <summary>Whether the application has input focus (the window's focus; settable headless).</summary>
     public bool HasFocus { get; set; } = true;
     /// <summary>

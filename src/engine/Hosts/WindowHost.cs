@@ -30,9 +30,14 @@ public sealed class WindowHost : IDisposable
     private Vector2 _lastMouse = new(float.NaN);
     private double _frameStart = double.NaN, _lastDrawn;
     private bool _forceDraw;
+    // The same picture drawn again to look its best (shapes' masks come, focus changes): not urgent.
+    private bool _redrawWanted, _masksWanted;
     private int _maskFrames;
     // Most frames drawn in a row only so shapes can take their masks.
     private const int MaskFrames = 4;
+    // Most frames in a row left undrawn because the world asked (see World.RequestUndrawnFrame).
+    private const int MaxUndrawnFrames = 5;
+    private int _undrawnInARow;
     private Viewport _drawnViewport;
     /// <summary>Longest a window goes without drawing, even when nothing changes.</summary>
     public const double RefreshSeconds = 1.0;
@@ -175,10 +180,11 @@ public sealed class WindowHost : IDisposable
         _frameStart = now;
         var vp = Viewport;
         bool focus = Raylib.IsWindowFocused();
-        if (focus != World.HasFocus) _forceDraw = true;
+        if (focus != World.HasFocus) _redrawWanted = true;
         World.HasFocus = focus;
         PollInput(vp);
         World.UnpacedFrameRequested = false;
+        World.UndrawnFrameRequested = false;
         World.RunFrame(delta);
         // Applied after the frame has run, so a frame that asked not to be paced is not: Raylib waits
         // out the target frame time in EndDrawing, an undrawn frame in WaitForNextFrame.
@@ -192,11 +198,25 @@ public sealed class WindowHost : IDisposable
         World.Audio.Update();
         // Shapes drawn tessellated last frame get their masks in this one: drawn a few more frames, so the
         // picture left standing is the one every later frame would show.
-        if (_renderer.TakeShapeMisses() > 0 && _maskFrames++ < MaskFrames) _forceDraw = true;
+        if (_renderer.TakeShapeMisses() > 0 && _maskFrames < MaskFrames) _masksWanted = true;
+        // A picture drawn again only to look its best waits while frames run back to back (start-up at
+        // work): the first paced frame draws it, and none of that work waits for a present meanwhile.
+        bool redraw = (_redrawWanted || _masksWanted) && !unpaced;
+        if (World.UndrawnFrameRequested && DrawnFrames > 0 && _undrawnInARow < MaxUndrawnFrames)
+        {
+            // Not recorded either: to the kept picture the frame never was.
+            _undrawnInARow++;
+            LastFrameDrawn = false;
+            SkippedFrames++;
+            if (!unpaced) WaitForNextFrame(now);
+            Raylib.PollInputEvents();
+            return;
+        }
+        _undrawnInARow = 0;
         _renderer.BeginFrame(vp);
         if (_renderer.UploadReadAhead()) _forceDraw = true;
         SceneDrawer.Record(World, _staticLayer, _renderer);
-        if (!MustDraw(vp, now))
+        if (!redraw && !MustDraw(vp, now))
         {
             _staticLayer.SkipFrame();
             _renderer.EndFrame();
@@ -206,8 +226,10 @@ public sealed class WindowHost : IDisposable
             Raylib.PollInputEvents();
             return;
         }
-        if (!_forceDraw) _maskFrames = 0;
+        if (redraw && _masksWanted) _maskFrames++;
+        else if (!_forceDraw && !redraw) _maskFrames = 0;
         _forceDraw = false;
+        if (redraw) _redrawWanted = _masksWanted = false;
         _drawnViewport = vp;
         _lastDrawn = now;
         LastFrameDrawn = true;

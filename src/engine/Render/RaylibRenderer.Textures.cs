@@ -54,13 +54,21 @@ public sealed partial class RaylibRenderer
     /// Uploads pictures whose pixels were read ahead (see <see cref="TextureHandle.Prefetch"/>), within
     /// a small time budget a frame, so the frame that first shows them does not pay for it.
     /// </summary>
-    /// <returns>Whether any picture went up (or failed) in this call.</returns>
+    /// <returns>
+    /// Whether a picture that a frame has already asked for went up (or failed) in this call: the window
+    /// then shows it. One read ahead for a later screen changes nothing on this one.
+    /// </returns>
     public bool UploadReadAhead()
     {
         bool any = false;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadAheadBudgetMs && TextureHandle.TryTakeReadAhead(out var h))
-            if (h.RendererState == null && !h.Failed) { TryUpload(h, out _); any = true; }
+            if (h.RendererState == null && !h.Failed)
+            {
+                // Every frame that records a picture marks it shown, uploaded or not.
+                any |= h.LastShown > 0;
+                TryUpload(h, out _);
+            }
         return any;
     }
 
@@ -68,12 +76,12 @@ public sealed partial class RaylibRenderer
     public void DrawImage(TextureHandle image, Rect rect, Color tint)
     {
         if (image == null || image.Failed || rect.Width <= 0 || rect.Height <= 0) return;
+        image.LastShown = _now;
         if (image.RendererState is not Texture2D tex)
         {
             // Still being read on a worker: it shows a frame or two later instead of stalling this one.
             if (image.IsReading || !TryUpload(image, out tex)) return;
         }
-        image.LastShown = _now;
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0, C(tint));
     }

@@ -7,8 +7,8 @@ namespace Tavlora.Engine;
 /// <see cref="ShapeMask"/>) into a region of the renderer's mask atlas, so a tile face costs one textured quad
 /// a frame instead of dozens of tessellated triangles, all from one texture. A shape is cached
 /// once it has been drawn in two frames within a short while, so shapes whose size animates seldom take room;
-/// the texture starts small (made at start-up, it must be quick) and a full one is replaced once by one twice
-/// as wide and high, after which a full one is emptied and filled again.
+/// the texture is made when the first masks are drawn (not with the window, whose first frame has none) and a full
+/// one is replaced once by one twice as wide and high, after which a full one is emptied and filled again.
 /// </summary>
 internal sealed unsafe class ShapeAtlas : IDisposable
 {
@@ -34,12 +34,8 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     private bool _full;
     private byte[] _pixels = new byte[64 * 64 * 4];
 
-    /// <summary>Makes the texture (in the current window).</summary>
-    public ShapeAtlas()
-    {
-        Make(FirstSize);
-        Reset();
-    }
+    /// <summary>An empty atlas; its texture is made in the current window by the first <see cref="Prepare"/> with masks to draw.</summary>
+    public ShapeAtlas() => Reset();
 
     // Left unfilled: every mask writes its whole entry, and a quad reads only its own entry.
     private void Make(int side)
@@ -94,6 +90,7 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     /// <summary>Draws the masks of the shapes met in two frames lately into the texture.</summary>
     public void Prepare()
     {
+        if (_wanted.Count > 0 && _texture.Id == 0) Make(FirstSize);
         if (_full)
         {
             if (_width < LargestSize)

@@ -55,6 +55,8 @@ public sealed class MenuTabBar : Component
     protected override void OnCreated()
     {
         Instance = this;
+        // Until its page is open the menu is not shown: the last screen stays up instead of a bare menu.
+        World.RequestUndrawnFrame();
         _holders.Clear(); // a new menu: whatever the last scene held is gone with it
         for (int i = 0; i < _tabToggles.Count; i++)
         {
@@ -79,6 +81,7 @@ public sealed class MenuTabBar : Component
     {
         // The menu's first frames, up to the one that opens its tab, follow each other without waiting out the frame rate.
         World.RequestUnpacedFrame();
+        World.RequestUndrawnFrame();
         yield return null;
         OpenTab((int)Persistent.DefaultTab, false, true);
         World.RequestUnpacedFrame();
