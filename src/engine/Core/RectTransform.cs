@@ -107,8 +107,14 @@ public sealed class RectTransform
     }
 
     /// <summary>Local-to-parent matrix (row vectors: scale, then rotate, then move).</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+    public Matrix3x2 LocalMatrix => Local(LocalScale, LocalRotation, LocalPosition);
+
+    // Scale, then rotate, then move. Most transforms are not rotated, and the unrotated product is written
+    // out: the same values without the rotation's remainder and sine, which every level of every graphic's
+    // world matrix would otherwise pay each frame.
+    private static Matrix3x2 Local(Vector2 scale, float degrees, Vector2 position) => degrees == 0
+        ? new Matrix3x2(scale.X, 0, 0, scale.Y, position.X, position.Y)
+        : Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(position);
 
     /// <summary>Local-to-world matrix.</summary>
     public Matrix3x2 WorldMatrix => WorldMatrixAndSize(out _);
@@ -121,23 +127,28 @@ public sealed class RectTransform
     public Matrix3x2 WorldMatrixAndSize(out Vector2 size)
     {
         var p = Parent;
-        Rect pr;
-        Matrix3x2 parentWorld = default;
-        if (p == null)
-        {
-            var reference = GameObject.World?.ReferenceSize ?? World.DefaultReferenceSize;
-            pr = new Rect(0, 0, reference.X, reference.Y);
-        }
-        else
-        {
-            parentWorld = p.WorldMatrixAndSize(out var ps);
-            pr = new Rect(-p._pivot.X * ps.X, -p._pivot.Y * ps.Y, ps.X, ps.Y);
-        }
+        if (p != null) return WorldMatrixAndSize(p.WorldMatrixAndSize(out var ps), ps, out size);
+        var reference = GameObject.World?.ReferenceSize ?? World.DefaultReferenceSize;
+        return LocalIn(new Rect(0, 0, reference.X, reference.Y), out size);
+    }
+
+    /// <summary>
+    /// <see cref="WorldMatrixAndSize(out Vector2)"/> from the parent's world matrix and size, worked out
+    /// already (a walk down the tree does each level once): the same values. Needs a parent.
+    /// </summary>
+    public Matrix3x2 WorldMatrixAndSize(in Matrix3x2 parentWorld, Vector2 parentSize, out Vector2 size)
+    {
+        var p = Parent ?? throw new InvalidOperationException("A transform without a parent has no parent matrix to start from.");
+        var pr = new Rect(-p._pivot.X * parentSize.X, -p._pivot.Y * parentSize.Y, parentSize.X, parentSize.Y);
+        return LocalIn(pr, out size) * parentWorld;
+    }
+
+    // The local matrix and size inside a parent rectangle.
+    private Matrix3x2 LocalIn(Rect pr, out Vector2 size)
+    {
         size = pr.Size * (_anchorMax - _anchorMin) + SizeDelta;
         var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
-        var local = Matrix3x2.CreateScale(LocalScale) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(pr.Min + pr.Size * anchor + AnchoredPosition);
-        return p == null ? local : local * parentWorld;
+        return Local(LocalScale, LocalRotation, pr.Min + pr.Size * anchor + AnchoredPosition);
     }
 
     /// <summary>Pivot position in world space.</summary>

@@ -27,8 +27,8 @@ public sealed class DrawList
         _items.Clear();
         _lifted.Clear();
         _ref = _world.ReferenceSize;
-        if (_world.Scenes.Active != null) Visit(_world.Scenes.Active.Root, 1f, null, true, false);
-        Visit(_world.PersistentRoot, 1f, null, true, false);
+        if (_world.Scenes.Active != null) Visit(_world.Scenes.Active.Root, 1f, null, true, false, null, default, default);
+        Visit(_world.PersistentRoot, 1f, null, true, false, null, default, default);
         int seq = 0;
         while (_lifted.Count > 0)
         {
@@ -40,12 +40,15 @@ public sealed class DrawList
             }
             var l = _lifted[best];
             _lifted.RemoveAt(best);
-            Visit(l.Obj, l.Alpha, l.Clip, l.Input, true);
+            Visit(l.Obj, l.Alpha, l.Clip, l.Input, true, null, default, default);
             seq++;
         }
     }
 
-    private void Visit(GameObject obj, float alpha, Rect? clip, bool input, bool liftedHere)
+    // Each object's world matrix is worked out from its parent's on the way down (the parent's transform,
+    // world matrix and size come in), so a frame does each level once rather than once per graphic under it.
+    private void Visit(GameObject obj, float alpha, Rect? clip, bool input, bool liftedHere,
+        RectTransform parent, in Matrix3x2 parentWorld, Vector2 parentSize)
     {
         if (!obj.ActiveInHierarchy) return;
         var comps = obj.Components;
@@ -56,6 +59,11 @@ public sealed class DrawList
             return;
         }
         if (over != null) input &= over.ReceivesInput;
+        var t = obj.Transform;
+        Vector2 size;
+        var world = parent != null && ReferenceEquals(t.Parent, parent)
+            ? t.WorldMatrixAndSize(parentWorld, parentSize, out size)
+            : t.WorldMatrixAndSize(out size);
         var group = obj.GetComponent<FadeGroup>();
         if (group != null)
         {
@@ -65,7 +73,7 @@ public sealed class DrawList
         // Under a mask, an object wholly outside it (a row scrolled away) draws nothing; its children are still visited.
         if (!clip.HasValue || Overlaps(obj, clip.Value))
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic g && !g.IsDestroyed) _items.Add(new DrawItem(g, alpha, clip, input));
+                if (comps[i] is Graphic g && !g.IsDestroyed) _items.Add(new DrawItem(g, alpha, clip, input, world, size));
         if (obj.GetComponent<RectMask>() != null)
         {
             Span<Vector2> corners = stackalloc Vector2[4];
@@ -75,7 +83,7 @@ public sealed class DrawList
             clip = clip.HasValue ? clip.Value.Intersect(r) : r;
         }
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, clip, input, false);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, clip, input, false, t, world, size);
     }
 
     private bool Overlaps(GameObject obj, Rect clip)

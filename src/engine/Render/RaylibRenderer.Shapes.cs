@@ -10,8 +10,6 @@ namespace Tavlora.Engine;
 // scaled by a tween reads another mask or is drawn as it is.
 public sealed partial class RaylibRenderer
 {
-    private const int Quads = 0x0007;
-
     private readonly ShapeAtlas _shapes;
     private Matrix3x2 _matrix = Matrix3x2.Identity;
     private float _pixelsX = 1, _pixelsY = 1;
@@ -82,23 +80,10 @@ public sealed partial class RaylibRenderer
             x0 = r.X + (cellX - m - at.X) / _matrix.M11;
             y0 = r.Y + (cellY - m - at.Y) / _matrix.M22;
         }
-        float x1 = x0 + entry.Width / _pixelsX, y1 = y0 + entry.Height / _pixelsY;
-        var atlas = _shapes.Texture;
-        float tw = atlas.Width, th = atlas.Height;
-        float u0 = entry.X / tw, u1 = (entry.X + entry.Width) / tw;
-        float vTop = entry.Y / th, vBottom = (entry.Y + entry.Height) / th;
-
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(x1, y0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        // One call into Raylib for the quad: the dozen rlgl calls it stands for, made one by one from here,
+        // cost more in crossings into native code than the quad costs to draw.
+        Raylib.DrawTexturePro(_shapes.Texture, entry, new Rectangle(x0, y0, entry.Width / _pixelsX, entry.Height / _pixelsY),
+            Vector2.Zero, 0, tint);
         return true;
     }
 }

@@ -73,10 +73,8 @@ public sealed unsafe partial class RaylibRenderer
         var font = bold ? _bold : _regular;
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
-        float tw = font.Texture.Width, th = font.Texture.Height;
         float x = 0, y = 0;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        if (draw) Rlgl.SetTexture(font.Texture.Id);
         foreach (Rune rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
@@ -96,24 +94,13 @@ public sealed unsafe partial class RaylibRenderer
                 float dw = (rec.Width + 2 * pad) * scale, dh = (rec.Height + 2 * pad) * scale;
                 x0 = MathF.Min(x0, dx); y0 = MathF.Min(y0, dy);
                 x1 = MathF.Max(x1, dx + dw); y1 = MathF.Max(y1, dy + dh);
+                // One call into Raylib a glyph (see TryMasked).
                 if (draw)
-                {
-                    float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-                    float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-                    Rlgl.CheckRenderBatchLimit(4);
-                    Rlgl.Begin(Quads);
-                    Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-                    Rlgl.Normal3f(0, 0, 1);
-                    Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(dx, dy);
-                    Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(dx, dy + dh);
-                    Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(dx + dw, dy + dh);
-                    Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(dx + dw, dy);
-                    Rlgl.End();
-                }
+                    Raylib.DrawTexturePro(font.Texture, new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
+                        new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0, tint);
             }
             x += glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale;
         }
-        if (draw) Rlgl.SetTexture(0);
         return x0 > x1 ? default : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
