@@ -139,8 +139,13 @@ public class LevelSceneFloorBench
         _changingQuads = CountChangingQuads();
         SetupLevel();
         MakeFloorTextures();
+        // Past the frames in which new shapes are still drawn tessellated while their masks are made.
+        for (int i = 0; i < 60; i++) _window.Frame();
+        _levelCalls = LevelCalls.Capture(_window, BareClear);
+        System.Console.WriteLine($"// the level's direct calls come to {_levelCalls.Calls} GL draw calls of {_levelCalls.Vertices} vertices");
         _levelTimes.Clear();
         _floorTimes.Clear();
+        _callTimes.Clear();
     }
 
     private void MakeFloorTextures()
@@ -155,13 +160,18 @@ public class LevelSceneFloorBench
         Raylib.SetTextureFilter(_kept, TextureFilter.Point);
     }
 
-    private readonly List<double> _levelTimes = new(), _floorTimes = new();
+    private readonly List<double> _levelTimes = new(), _floorTimes = new(), _callTimes = new();
+    private LevelCalls _levelCalls;
+    private static readonly Raylib_cs.Color BareClear = new(20, 20, 26, 255);
     private readonly int[] _kinds = new int[3];
     private long _batches;
 
     /// <summary>
     /// A level frame, then a floor frame drawn the way the level draws, in the level's own window, each
-    /// timed: the two meet the machine in the same moment, so their ratio holds on a busy machine.
+    /// timed: the two meet the machine in the same moment, so their ratio holds on a busy machine. A third
+    /// frame, a reference, makes the very GL calls a level frame makes over its kept picture (captured from
+    /// one frame, with the level's textures, rectangles and colours), bobbing, and nothing else: what the
+    /// level's GL work costs without its own main-thread work.
     /// </summary>
     [Benchmark]
     public void LevelThenFloorInOneWindow()
@@ -171,8 +181,11 @@ public class LevelSceneFloorBench
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawBare(_changingQuads, _kept);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawBare(null, _kept, _levelCalls);
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         _levelTimes.Add(t1 - t0);
         _floorTimes.Add(t2 - t1);
+        _callTimes.Add(t3 - t2);
         _kinds[(int)_window.StaticLayer.LastFrame]++;
         _batches += _window.StaticLayer.Batches;
     }
@@ -194,12 +207,16 @@ public class LevelSceneFloorBench
             static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
             double level = Median(_levelTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
             double floor = Median(_floorTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            double calls = Median(_callTimes) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
             System.Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"// in one window, frame by frame: the level {level:F2} ms, its floor {floor:F2} ms (medians of {_levelTimes.Count}): {level / floor:F2}x; the level's frames: {_kinds[0]} direct, {_kinds[1]} remade the kept picture, {_kinds[2]} reused it, {(double)_batches / _levelTimes.Count:F1} batches a frame"));
+            System.Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"// the level's own GL calls replayed over the kept picture: {calls:F2} ms, {calls / floor:F2}x the floor; the level is {level / calls:F2}x its own GL calls"));
             System.Array.Clear(_kinds);
             _batches = 0;
             _levelTimes.Clear();
             _floorTimes.Clear();
+            _callTimes.Clear();
             Raylib.UnloadTexture(_kept);
             Raylib.UnloadTexture(_quad);
             _kept = default;
@@ -246,18 +263,25 @@ public class LevelSceneFloorBench
     }
 
     // One frame of the bare window: clear, the quads from one texture, bobbing together, present.
-    private void DrawBare(Rect[] quads, Texture2D kept = default)
+    // With `calls`, the level's own captured calls in place of the quads.
+    private void DrawBare(Rect[] quads, Texture2D kept = default, LevelCalls calls = null)
     {
         _t += 1f / 60;
         float bob = 6 * MathF.Sin(_t * 8);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 20, 26, 255));
+        Raylib.ClearBackground(BareClear);
         if (kept.Id != 0)
         {
             Rlgl.DisableColorBlend();
             Raylib.DrawTexture(kept, 0, 0, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
+        }
+        if (calls != null)
+        {
+            calls.Draw(bob);
+            Raylib.EndDrawing();
+            return;
         }
         var src = new Rectangle(0, 0, _quad.Width, _quad.Height);
         foreach (var q in quads)

@@ -52,7 +52,19 @@ public sealed class DrawList
     {
         if (!obj.ActiveInHierarchy) return;
         var comps = obj.Components;
-        var over = obj.GetComponent<DrawOrderOverride>();
+        // One pass over the components with plain type tests: GetComponent's generic test costs a lookup
+        // each time, three times an object, every frame.
+        DrawOrderOverride over = null;
+        FadeGroup group = null;
+        bool masks = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (c is DrawOrderOverride o) over ??= o;
+            else if (c is FadeGroup f) group ??= f;
+            else if (c is RectMask) masks = true;
+        }
         if (over != null && !liftedHere)
         {
             _lifted.Add((_world.Layers.IndexOf(over.Layer), over.Order, _lifted.Count + _items.Count, obj, alpha, clip, input));
@@ -64,7 +76,6 @@ public sealed class DrawList
         var world = parent != null && ReferenceEquals(t.Parent, parent)
             ? t.WorldMatrixAndSize(parentWorld, parentSize, out size)
             : t.WorldMatrixAndSize(out size);
-        var group = obj.GetComponent<FadeGroup>();
         if (group != null)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -74,7 +85,7 @@ public sealed class DrawList
         if (!clip.HasValue || Overlaps(obj, clip.Value))
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic g && !g.IsDestroyed) _items.Add(new DrawItem(g, alpha, clip, input, world, size));
-        if (obj.GetComponent<RectMask>() != null)
+        if (masks)
         {
             Span<Vector2> corners = stackalloc Vector2[4];
             obj.Transform.GetWorldCorners(corners);
