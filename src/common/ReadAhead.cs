@@ -1,6 +1,24 @@
 using System.Threading.Tasks;
 
 /// <summary>
+/// The one queue all read-ahead work runs on: one job at a time, in the order begun. It is begun while
+/// the game's window opens, and the opening thread needs its core: many workers at once slow it more
+/// than they gain.
+/// </summary>
+public static class ReadAheadQueue
+{
+    static readonly TaskScheduler OneAtATime = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler;
+
+    /// <summary>Queues <paramref name="work"/> after everything queued before it.</summary>
+    public static Task<T> Run<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, System.Threading.CancellationToken.None, TaskCreationOptions.None, OneAtATime);
+
+    /// <summary>Queues <paramref name="work"/> after everything queued before it.</summary>
+    public static Task Run(Action work) =>
+        Task.Factory.StartNew(work, System.Threading.CancellationToken.None, TaskCreationOptions.None, OneAtATime);
+}
+
+/// <summary>
 /// Work begun early on a worker for a caller that would otherwise do it itself, later and on its own
 /// thread: that caller takes it once, for the same key, and meets its result or its exception just as
 /// if it had done the work there. A caller with another key, or any after the first, does the work itself.
@@ -11,13 +29,14 @@ public sealed class ReadAhead<T>
     string _key;
     Task<T> _work;
 
-    /// <summary>Begins <paramref name="work"/> on a worker for the next <see cref="Take"/> of <paramref name="key"/>.</summary>
-    public void Start(string key, Func<T> work)
+    /// <summary>Queues <paramref name="work"/> (see <see cref="ReadAheadQueue"/>) for the next <see cref="Take"/> of <paramref name="key"/>.</summary>
+    public Task<T> Start(string key, Func<T> work)
     {
-        var task = Task.Run(work);
+        var task = ReadAheadQueue.Run(work);
         // Never taken (start-up failed first, another folder was asked for): its failure is not unobserved.
         task.ContinueWith(t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
         lock (_gate) { _key = key; _work = task; }
+        return task;
     }
 
     /// <summary>The work begun for <paramref name="key"/>, waited for; otherwise <paramref name="work"/> done here.</summary>

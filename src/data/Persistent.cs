@@ -80,7 +80,13 @@ public class Persistent : Component
     /// Begins making a hub from <paramref name="assetsFolder"/> on a worker, for the next
     /// <see cref="CreateFromAssets"/> of that folder to take (the game's window opens meanwhile).
     /// </summary>
-    public static void ReadAheadFromAssets(string assetsFolder) => _fromAssets.Start(assetsFolder, () => BuildFromAssets(assetsFolder));
+    /// <remarks><paramref name="alsoWith"/> is given the hub on the worker before anyone can take it.</remarks>
+    public static Task ReadAheadFromAssets(string assetsFolder, Action<Persistent> alsoWith = null) => _fromAssets.Start(assetsFolder, () =>
+    {
+        var hub = BuildFromAssets(assetsFolder);
+        alsoWith?.Invoke(hub);
+        return hub;
+    });
 
     static readonly ReadAhead<Persistent> _fromAssets = new ReadAhead<Persistent>();
 

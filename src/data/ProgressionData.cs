@@ -45,9 +45,11 @@ public class ProgressionData : SaveData
     }
 
     /// <summary>Name of the selected background picture: entry <see cref="BackgroundIndex"/> of the region's list.</summary>
-    public string GetSelectedBackgroundSprite()
+    public string GetSelectedBackgroundSprite() => GetSelectedBackgroundSprite(Persistent.Data?.Regions);
+
+    /// <summary>The selected background's picture name on the map of <paramref name="regions"/>; null when there is none.</summary>
+    public string GetSelectedBackgroundSprite(IReadOnlyList<RegionData> regions)
     {
-        var regions = Persistent.Data?.Regions;
         if (regions == null || _backgroundRegion < 0 || _backgroundRegion >= regions.Count) return null;
         var list = regions[_backgroundRegion].Backgrounds;
         return _backgroundIndex >= 0 && _backgroundIndex < list.Count ? list[_backgroundIndex] : null;

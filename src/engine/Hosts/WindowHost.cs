@@ -17,7 +17,8 @@ public sealed class WindowHost : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly RaylibRenderer _renderer;
-    private readonly StaticLayer _staticLayer = new();
+    // Made once the window is open: nothing before it should hold up the opening.
+    private readonly StaticLayer _staticLayer;
     private Color _barColor = new(0.08f, 0.08f, 0.1f);
     private Task<RaylibAudioOutput> _audioOpening;
     private RaylibAudioOutput _audio;
@@ -94,6 +95,7 @@ public sealed class WindowHost : IDisposable
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0) World.Time.RefreshRate = refresh;
         _renderer = new RaylibRenderer(TakeFonts(fonts), _log, _devLog);
+        _staticLayer = new StaticLayer();
         World.TextMeasurer = _renderer;
         World.Clipboard = new RaylibClipboard();
     }
@@ -214,7 +216,8 @@ public sealed class WindowHost : IDisposable
         }
         _undrawnInARow = 0;
         _renderer.BeginFrame(vp);
-        if (_renderer.UploadReadAhead()) _forceDraw = true;
+        // The first frame draws first: pictures read ahead go up from the next one.
+        if (DrawnFrames > 0 && _renderer.UploadReadAhead()) _forceDraw = true;
         SceneDrawer.Record(World, _staticLayer, _renderer);
         if (!redraw && !MustDraw(vp, now))
         {

@@ -65,34 +65,47 @@ public sealed unsafe class FontAtlasImages : IDisposable
         }
     }
 
-    /// <summary><see cref="Prepare"/> on a worker thread.</summary>
+    /// <summary>
+    /// <see cref="Prepare"/> on a thread of its own: asked for while the window opens, it must not wait
+    /// behind other work, nor make the opening thread start the thread pool.
+    /// </summary>
     public static Task<FontAtlasImages> PrepareInBackground(int pixelSize, int[] codepoints) =>
-        Task.Run(() => Prepare(pixelSize, codepoints));
+        Task.Factory.StartNew(() => Prepare(pixelSize, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     // Regular at the left, bold to its right (grey-alpha, as Raylib makes them: white, coverage in alpha);
     // then the mip chain of the whole.
     private void Compose()
     {
         int width = Regular.Image.Width + (Bold.IsEmpty ? 0 : Bold.Image.Width);
-        int rows = Math.Max(Regular.Image.Height, Bold.IsEmpty ? 0 : Bold.Image.Height);
+        // Only the rows the glyphs use: the packer rounds its images up to a power of two, and the
+        // rows left empty would be rasterised, mipmapped and uploaded for nothing.
+        int rows = Math.Max(UsedRows(Regular), Bold.IsEmpty ? 0 : UsedRows(Bold));
         var pixels = (byte*)Raylib.MemAlloc((uint)(width * rows * 2));
         var all = new Span<byte>(pixels, width * rows * 2);
         for (int i = 0; i < all.Length; i += 2) { all[i] = 255; all[i + 1] = 0; }
-        Copy(Regular.Image, pixels, width, 0);
+        Copy(Regular.Image, pixels, width, rows, 0);
         if (!Bold.IsEmpty)
         {
-            Copy(Bold.Image, pixels, width, Regular.Image.Width);
+            Copy(Bold.Image, pixels, width, rows, Regular.Image.Width);
             for (int i = 0; i < Bold.Count; i++) Bold.Recs[i].X += Regular.Image.Width;
         }
         Combined = new RImage { Data = pixels, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Raylib.ImageMipmaps(ref Combined);
     }
 
-    // A grey-alpha glyph image into the atlas at column x0.
-    private static void Copy(RImage image, byte* atlas, int atlasWidth, int x0)
+    // Rows from the top down to the lowest glyph's padding.
+    private static int UsedRows(Atlas atlas)
+    {
+        float bottom = 0;
+        for (int i = 0; i < atlas.Count; i++) bottom = Math.Max(bottom, atlas.Recs[i].Y + atlas.Recs[i].Height);
+        return Math.Min(atlas.Image.Height, (int)MathF.Ceiling(bottom) + GlyphPadding);
+    }
+
+    // A grey-alpha glyph image into the atlas at column x0, down to the atlas's last row.
+    private static void Copy(RImage image, byte* atlas, int atlasWidth, int atlasRows, int x0)
     {
         var src = (byte*)image.Data;
-        for (int y = 0; y < image.Height; y++)
+        for (int y = 0; y < Math.Min(image.Height, atlasRows); y++)
             Buffer.MemoryCopy(src + 2 * y * image.Width, atlas + 2 * (y * atlasWidth + x0), 2 * image.Width, 2 * image.Width);
     }
 

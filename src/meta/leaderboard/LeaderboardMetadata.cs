@@ -25,7 +25,14 @@ public class LeaderboardMetadata
     public List<Sprite> LeagueTrophies = new List<Sprite>();
 
     /// <summary>The league list shipped in the assets folder, read through the size limit and checked; a damaged file names itself.</summary>
-    public static LeaderboardMetadata FromAssets(string assetsFolder) => ConfigFileException.Guard(LeaguesFile, () =>
+    public static LeaderboardMetadata FromAssets(string assetsFolder) => _ahead.Take(assetsFolder, () => ReadFromAssets(assetsFolder));
+
+    /// <summary>Begins reading the list on a worker, for the next <see cref="FromAssets"/> of <paramref name="assetsFolder"/>.</summary>
+    public static void ReadAheadFromAssets(string assetsFolder) => _ahead.Start(assetsFolder, () => ReadFromAssets(assetsFolder));
+
+    static readonly ReadAhead<LeaderboardMetadata> _ahead = new ReadAhead<LeaderboardMetadata>();
+
+    static LeaderboardMetadata ReadFromAssets(string assetsFolder) => ConfigFileException.Guard(LeaguesFile, () =>
     {
         var metadata = new LeaderboardMetadata { MetadataJSON = BoundedFile.ReadAllText(Path.Combine(assetsFolder, LeaguesFile)) };
         metadata.LoadMetadata();

@@ -19,7 +19,14 @@ public class LeaderboardRewardData
     static readonly char[] RangeSeparators = { '-', '\u2013', '\u2014' };
 
     /// <summary>The prize table shipped in the assets folder, read through the size limit; a damaged file names itself.</summary>
-    public static LeaderboardRewardData FromAssets(string assetsFolder) => ConfigFileException.Guard(PrizesFile, () =>
+    public static LeaderboardRewardData FromAssets(string assetsFolder) => _ahead.Take(assetsFolder, () => ReadFromAssets(assetsFolder));
+
+    /// <summary>Begins reading the table on a worker, for the next <see cref="FromAssets"/> of <paramref name="assetsFolder"/>.</summary>
+    public static void ReadAheadFromAssets(string assetsFolder) => _ahead.Start(assetsFolder, () => ReadFromAssets(assetsFolder));
+
+    static readonly ReadAhead<LeaderboardRewardData> _ahead = new ReadAhead<LeaderboardRewardData>();
+
+    static LeaderboardRewardData ReadFromAssets(string assetsFolder) => ConfigFileException.Guard(PrizesFile, () =>
     {
         var data = new LeaderboardRewardData { RawRewardDataJSON = BoundedFile.ReadAllText(Path.Combine(assetsFolder, PrizesFile)) };
         data.LoadRewards();

@@ -12,15 +12,17 @@ public static class MenuFirstPictures
     {
         "icon_gem", "icon_background", "icon_tab_profile", "icon_tab_league", "icon_tab_travel", "icon_tab_books",
         "icon_tab_shop", "icon_tab_quests", "icon_home", "icon_peak", "icon_traveler", "icon_lock", "icon_check",
-        "icon_redraw", "icon_bonus_tiles",
+        "icon_redraw", "icon_bonus_tiles", "icon_wheel",
     };
 
     /// <summary>The names, for the player in the data hub now (the pictures that need no data first).</summary>
-    public static List<string> Names()
+    public static List<string> Names() => Names(Persistent.Data);
+
+    /// <summary>The names, for the player in <paramref name="data"/>.</summary>
+    public static List<string> Names(Persistent data)
     {
         var names = new List<string>();
-        var data = Persistent.Data;
-        var background = data?.ProgressionData?.GetSelectedBackgroundSprite();
+        var background = data?.ProgressionData?.GetSelectedBackgroundSprite(data.Regions);
         if (!string.IsNullOrEmpty(background)) names.Add(background);
         var regions = data?.Regions;
         int region = data?.TravelData?.CurrentRegion ?? -1;
@@ -35,5 +37,19 @@ public static class MenuFirstPictures
     {
         if (!WindowHost.IsOpen) return;
         foreach (var name in Names()) ArtLibrary.Prefetch(name);
+    }
+
+    /// <summary>
+    /// Reads <paramref name="names"/> one after another, each read finished before the next begins
+    /// (for a game window about to open, beside which they must not take every core); none when null.
+    /// </summary>
+    public static void ReadInTurn(IEnumerable<string> names)
+    {
+        if (names == null) return;
+        foreach (var name in names)
+        {
+            try { ArtLibrary.Prefetch(name).Wait(); }
+            catch (AggregateException) { } // the picture's first draw meets the failure and reports it
+        }
     }
 }

@@ -33,10 +33,15 @@ public sealed class SettingsLinks
         return links;
     });
 
+    /// <summary>Begins reading the file on a worker, for the next <see cref="LoadOrEmpty"/> of <paramref name="assetsFolder"/>.</summary>
+    public static void ReadAheadFromAssets(string assetsFolder) => _ahead.Start(assetsFolder, () => Load(assetsFolder));
+
+    static readonly ReadAhead<SettingsLinks> _ahead = new ReadAhead<SettingsLinks>();
+
     /// <summary>The file's links, or none (each button then says it cannot open) with the failure reported.</summary>
     public static SettingsLinks LoadOrEmpty(string assetsFolder)
     {
-        try { return Load(assetsFolder); }
+        try { return _ahead.Take(assetsFolder, () => Load(assetsFolder)); }
         catch (Exception e)
         {
             EditorLogger.Report("reading the settings links", e);

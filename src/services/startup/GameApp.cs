@@ -32,7 +32,8 @@ public static class GameApp
         bool timing = Array.IndexOf(args, TimingFlag) >= 0;
         // Opening the window holds this thread for most of the first tenth of a second; everything
         // the window does not need is made on a worker meanwhile and met once it is open.
-        var world = Task.Run(() => MakeWorld(args, timing));
+        // A thread of its own, so this one does not start the thread pool first.
+        var world = Task.Factory.StartNew(() => MakeWorld(args, timing), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         RunInWindow(() => world.GetAwaiter().GetResult(), StartupScenes.Loading, timing ? RunTimed : null, GameLog.IsVerbose(args));
         return 0;
     }

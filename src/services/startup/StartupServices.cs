@@ -164,14 +164,24 @@ public class StartupServices
 
     /// <summary>
     /// Begins, on workers, the reads of start-up's first step that depend on nothing the steps before
-    /// it do (the data hub's assets, the notification texts, the configuration files' check), for the
-    /// step to take when it comes: the window's opening takes most of the first tenth of a second.
+    /// it do (the data hub's assets, the notification texts, the configuration files' check), and the
+    /// files and first pictures of the menu, each for the step or the build that takes it: the game's
+    /// window, about to open, takes most of the first tenth of a second.
     /// </summary>
     public static void ReadAhead(string assetsFolder)
     {
-        Persistent.ReadAheadFromAssets(assetsFolder);
+        // Most players' menu opens on the pictures of the factory defaults; the save's own follow its load.
+        List<string> pictures = null;
+        var hub = Persistent.ReadAheadFromAssets(assetsFolder, made => pictures = MenuFirstPictures.Names(made));
         LocalNotifManager.ReadAheadFromAssets(assetsFolder);
         _configurationFilesAhead.Start(assetsFolder, () => RunConfigurationFiles(assetsFolder));
+        // The menu's files, for its first build.
+        LeaderboardMetadata.ReadAheadFromAssets(assetsFolder);
+        LeaderboardRewardData.ReadAheadFromAssets(assetsFolder);
+        SettingsLinks.ReadAheadFromAssets(assetsFolder);
+        // Beside that queue, once the hub has named them: the menu's first pictures, one after another
+        // (the longest reads, and not needed before the menu).
+        hub.ContinueWith(_ => MenuFirstPictures.ReadInTurn(pictures), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>
