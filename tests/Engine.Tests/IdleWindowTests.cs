@@ -140,7 +140,7 @@ public class IdleWindowTests
     }
 
     [SkippableFact]
-    public void A_frame_asked_not_to_be_drawn_keeps_the_last_picture_and_a_picture_read_for_later_draws_nothing()
+    public void A_frame_asked_not_to_be_drawn_keeps_the_last_picture_and_a_picture_read_for_later_goes_up_in_spare_frames_undrawn()
     {
         Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
         using var stage = new Stage();
@@ -177,6 +177,17 @@ public class IdleWindowTests
         File.WriteAllBytes(file, TestPng.Make(64, 64, (x, y) => ((byte)20, (byte)200, (byte)40, (byte)255)));
         var later = new TextureHandle("later", file);
         Assert.True(later.Prefetch().Wait(TimeSpan.FromSeconds(20)), "the picture was read");
+        // Frames run back to back for work of their own leave it for later; one that only waits takes it.
+        for (int i = 0; i < 3; i++)
+        {
+            stage.World.Scheduler.Delay(0f, () => stage.World.RequestUnpacedFrame());
+            host.Frame();
+            Assert.Null(later.RendererState);
+        }
+        stage.World.Scheduler.Delay(0f, () => { stage.World.RequestUnpacedFrame(); stage.World.MarkWaitingFrame(); });
+        host.Frame();
+        Assert.NotNull(later.RendererState);
+        Assert.False(host.LastFrameDrawn, "a picture no frame shows is uploaded without a draw");
         for (int i = 0; i < 5 && later.RendererState == null; i++)
         {
             host.Frame();

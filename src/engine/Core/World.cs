@@ -67,6 +67,14 @@ public sealed class World
     /// <summary>Whether this frame asked not to be paced (<see cref="RequestUnpacedFrame"/>); the window host clears it each frame.</summary>
     public bool UnpacedFrameRequested { get; internal set; }
     /// <summary>
+    /// Says the frame now running only waits on work elsewhere (a worker's task): the window host spends
+    /// such a frame, when frames run back to back, on chores that can wait (pictures read ahead go up),
+    /// and leaves them out of the others. Said again each frame it holds; headless it changes nothing.
+    /// </summary>
+    public void MarkWaitingFrame() => WaitingFrame = true;
+    /// <summary>Whether this frame said it only waits (<see cref="MarkWaitingFrame"/>); the window host clears it each frame.</summary>
+    public bool WaitingFrame { get; internal set; }
+    /// <summary>
     /// Asks that the frame now running not be drawn: the window goes on showing its last picture. For a
     /// scene's opening frames before it has what it opens on (the menu before its page is open), so the
     /// player never sees it half made. Asked again each frame it is wanted; it lapses by itself, and the

@@ -187,6 +187,7 @@ public sealed class WindowHost : IDisposable
         PollInput(vp);
         World.UnpacedFrameRequested = false;
         World.UndrawnFrameRequested = false;
+        World.WaitingFrame = false;
         World.RunFrame(delta);
         // Applied after the frame has run, so a frame that asked not to be paced is not: Raylib waits
         // out the target frame time in EndDrawing, an undrawn frame in WaitForNextFrame.
@@ -216,8 +217,9 @@ public sealed class WindowHost : IDisposable
         }
         _undrawnInARow = 0;
         _renderer.BeginFrame(vp);
-        // The first frame draws first: pictures read ahead go up from the next one.
-        if (DrawnFrames > 0 && _renderer.UploadReadAhead()) _forceDraw = true;
+        // The first frame draws first: pictures read ahead go up from the next one, and while frames run
+        // back to back (start-up at work) only in those that wait on a worker anyway.
+        if (DrawnFrames > 0 && (!unpaced || World.WaitingFrame) && _renderer.UploadReadAhead()) _forceDraw = true;
         SceneDrawer.Record(World, _staticLayer, _renderer);
         if (!redraw && !MustDraw(vp, now))
         {

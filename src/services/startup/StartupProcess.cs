@@ -52,9 +52,15 @@ public sealed class StartupProcess : Component, IStartupScreen
     {
         Sequence.Update(_ticked++ == 0 ? 0f : World.Time.DeltaTime);
         if (Sequence.Working) World.RequestUnpacedFrame();
+        // A worker's task still running a frame after it was first awaited is likely to run a while: the
+        // window host may spend the wait on its chores (a short wait would only be held up by them).
+        var pending = Sequence.PendingTask;
+        if (pending is { IsCompleted: false } && pending == _pendingLastFrame) World.MarkWaitingFrame();
+        _pendingLastFrame = pending;
     }
 
     int _ticked;
+    System.Threading.Tasks.Task _pendingLastFrame;
 
     /// <summary>The terms panel's accept button.</summary>
     public void TermsAccepted() => Sequence.AcceptTerms();
