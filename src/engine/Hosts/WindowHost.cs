@@ -161,6 +161,8 @@ public sealed class WindowHost : IDisposable
     public bool SkipUnchangedFrames { get; set; } = true;
     /// <summary>Whether the last <see cref="Frame"/> drew and presented a picture.</summary>
     public bool LastFrameDrawn { get; private set; }
+    /// <summary>Whether the last <see cref="Frame"/> sent the kept picture to GL before it ran (drawn or not).</summary>
+    public bool LastFrameKeptAhead { get; private set; }
     /// <summary>Frames drawn and presented since the window opened.</summary>
     public long DrawnFrames { get; private set; }
     /// <summary>Frames left undrawn because nothing in them changed.</summary>
@@ -185,6 +187,17 @@ public sealed class WindowHost : IDisposable
         if (focus != World.HasFocus) _redrawWanted = true;
         World.HasFocus = focus;
         PollInput(vp);
+        // While frames keep copying the kept picture (something moving over a still screen), the copy goes
+        // to GL before the frame is run and recorded, so the rasteriser draws it meanwhile; a frame that turns out
+        // otherwise clears it away, one left undrawn never shows it.
+        bool keptAhead = LastFrameDrawn && vp == _drawnViewport && _staticLayer.LikelyReused(_renderer);
+        LastFrameKeptAhead = keptAhead;
+        if (keptAhead)
+        {
+            Raylib.BeginDrawing();
+            ClearWindow();
+            _renderer.DrawLayerAhead();
+        }
         World.UnpacedFrameRequested = false;
         World.UndrawnFrameRequested = false;
         World.WaitingFrame = false;
@@ -239,15 +252,19 @@ public sealed class WindowHost : IDisposable
         _lastDrawn = now;
         LastFrameDrawn = true;
         DrawnFrames++;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color((byte)(BarColor.R * 255), (byte)(BarColor.G * 255), (byte)(BarColor.B * 255), (byte)255));
-        _staticLayer.EndFrame();
+        if (!keptAhead) Raylib.BeginDrawing();
+        bool reused = _staticLayer.Plan() == StaticLayer.FrameKind.Reused;
+        if (!keptAhead || !reused) ClearWindow();
+        _staticLayer.Draw(keptShown: keptAhead && reused);
         _renderer.EndFrame();
         if (_screenshotPath != null) TakeScreenshot();
         Raylib.EndDrawing();
         // The audio device opens on a worker once the first frame is up; the world stays silent until then.
         _audioOpening ??= Task.Run(() => RaylibAudioOutput.TryOpen(quiet: !_verbose));
     }
+
+    private void ClearWindow() =>
+        Raylib.ClearBackground(new Raylib_cs.Color((byte)(BarColor.R * 255), (byte)(BarColor.G * 255), (byte)(BarColor.B * 255), (byte)255));
 
     // A frame is drawn when what it would show differs from what the window shows, when a screenshot
     // wants a fresh picture, and at least every RefreshSeconds in case the window's pixels were lost

@@ -92,6 +92,18 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Copies the kept picture into the window and sends it to GL at once, so a software rasteriser's threads
+    /// put it up while the frame is still being recorded on this one.
+    /// </summary>
+    public void DrawLayerAhead()
+    {
+        DrawLayer();
+        if (_noDirectCopy) return;
+        try { Gl.Flush(); }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException) { _noDirectCopy = true; }
+    }
+
     /// <inheritdoc/>
     public bool IsSettled(TextureHandle image)
     {
@@ -115,7 +127,7 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     }
 }
 
-// The two GL calls Raylib does not offer: a copy of the window into a texture without a trip through memory.
+// The GL calls Raylib does not offer: a copy of the window into a texture without a trip through memory, and a flush.
 internal static class Gl
 {
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
@@ -123,4 +135,7 @@ internal static class Gl
 
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
     public static extern void CopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFlush")]
+    public static extern void Flush();
 }

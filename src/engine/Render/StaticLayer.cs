@@ -101,6 +101,26 @@ public sealed class StaticLayer : IRenderer
     /// <summary>Sorts the recorded graphics into kept and direct and draws the frame.</summary>
     public void EndFrame()
     {
+        Plan();
+        Draw(false);
+    }
+
+    /// <summary>
+    /// Whether the frame being recorded will most likely copy the kept picture as it is: the last drawn
+    /// frame did, and the picture is still good for the window. A guess, so the copy can be started
+    /// before the frame is recorded; <see cref="Plan"/> tells for sure.
+    /// </summary>
+    public bool LikelyReused(ILayeredRenderer target) =>
+        Enabled && LastFrame == FrameKind.Reused && _kept.Count > 0 && target.LayerEpoch == _keptEpoch;
+
+    private FrameKind _planned;
+
+    /// <summary>
+    /// Sorts the recorded graphics into kept and direct and answers what the frame will do, without
+    /// drawing; <see cref="Draw"/> then draws it.
+    /// </summary>
+    public FrameKind Plan()
+    {
         _frame++;
         var runs = CollectionsMarshal.AsSpan(_runs);
         _layer.Clear();
@@ -133,11 +153,21 @@ public sealed class StaticLayer : IRenderer
         }
         Forget();
 
-        if (!Enabled || _layer.Count == 0) Draw(FrameKind.Direct);
-        else if (_target.LayerEpoch == _keptEpoch && newest <= _keptFrame && Same(_layer, _kept)) Draw(FrameKind.Reused);
-        else if (Same(_layer, _lastLayer)) Draw(FrameKind.Rebuilt);
-        else Draw(FrameKind.Direct);
+        if (!Enabled || _layer.Count == 0) _planned = FrameKind.Direct;
+        else if (_target.LayerEpoch == _keptEpoch && newest <= _keptFrame && Same(_layer, _kept)) _planned = FrameKind.Reused;
+        else if (Same(_layer, _lastLayer)) _planned = FrameKind.Rebuilt;
+        else _planned = FrameKind.Direct;
+        return _planned;
+    }
 
+    /// <summary>
+    /// Draws the frame <see cref="Plan"/> planned into the cleared window, or, with <paramref name="keptShown"/>,
+    /// into a window already showing the kept picture (only for a frame that reuses it).
+    /// </summary>
+    public void Draw(bool keptShown)
+    {
+        if (keptShown && _planned != FrameKind.Reused) throw new InvalidOperationException("Only a frame that reuses the kept picture can start from it.");
+        Draw(_planned, keptShown);
         (_layer, _lastLayer) = (_lastLayer, _layer);
         _previousCount = _count;
         (_commands, _previous) = (_previous, _commands);
@@ -172,7 +202,7 @@ public sealed class StaticLayer : IRenderer
     /// </summary>
     public void SkipFrame() => _target = null;
 
-    private void Draw(FrameKind kind)
+    private void Draw(FrameKind kind, bool keptShown)
     {
         LastFrame = kind;
         Batches = 0;
@@ -190,7 +220,7 @@ public sealed class StaticLayer : IRenderer
             else Invalidate();
         }
         // A frame that kept the picture shows it already.
-        if (kind == FrameKind.Reused) _target.DrawLayer();
+        if (kind == FrameKind.Reused && !keptShown) _target.DrawLayer();
         DirectGraphics = Replay(kind == FrameKind.Direct ? null : false);
     }
 
