@@ -52,15 +52,18 @@ public sealed class StartupProcess : Component, IStartupScreen
     {
         Sequence.Update(_ticked++ == 0 ? 0f : World.Time.DeltaTime);
         if (Sequence.Working) World.RequestUnpacedFrame();
-        // A worker's task still running a frame after it was first awaited is likely to run a while: the
-        // window host may spend the wait on its chores (a short wait would only be held up by them).
+        // A worker's task still running a few milliseconds after it was first awaited is likely to run a
+        // while: the window host may spend the wait on its chores (a short wait would only be held up by them).
         var pending = Sequence.PendingTask;
-        if (pending is { IsCompleted: false } && pending == _pendingLastFrame) World.MarkWaitingFrame();
-        _pendingLastFrame = pending;
+        if (pending != _pending) { _pending = pending; _pendingSince = System.Diagnostics.Stopwatch.GetTimestamp(); }
+        if (pending is { IsCompleted: false } && System.Diagnostics.Stopwatch.GetElapsedTime(_pendingSince).TotalMilliseconds >= LongWaitMs)
+            World.MarkWaitingFrame();
     }
 
     int _ticked;
-    System.Threading.Tasks.Task _pendingLastFrame;
+    System.Threading.Tasks.Task _pending;
+    long _pendingSince;
+    const double LongWaitMs = 2;
 
     /// <summary>The terms panel's accept button.</summary>
     public void TermsAccepted() => Sequence.AcceptTerms();
