@@ -40,16 +40,21 @@ public static class MenuFirstPictures
     }
 
     /// <summary>
-    /// Reads <paramref name="names"/> one after another, each read finished before the next begins
-    /// (for a game window about to open, beside which they must not take every core); none when null.
+    /// Reads <paramref name="names"/> ahead for a game window that is open: the first two (the background
+    /// and the region's map, the large ones) side by side, then the rest one after another; none when null.
     /// </summary>
-    public static void ReadInTurn(IEnumerable<string> names)
+    public static void ReadAhead(IReadOnlyList<string> names)
     {
         if (names == null) return;
-        foreach (var name in names)
-        {
-            try { ArtLibrary.Prefetch(name).Wait(); }
-            catch (AggregateException) { } // the picture's first draw meets the failure and reports it
-        }
+        var large = new List<System.Threading.Tasks.Task>();
+        for (int i = 0; i < names.Count && i < 2; i++) large.Add(ArtLibrary.Prefetch(names[i]));
+        foreach (var read in large) Finish(read);
+        for (int i = 2; i < names.Count; i++) Finish(ArtLibrary.Prefetch(names[i]));
+    }
+
+    static void Finish(System.Threading.Tasks.Task read)
+    {
+        try { read.Wait(); }
+        catch (AggregateException) { } // the picture's first draw meets the failure and reports it
     }
 }

@@ -34,7 +34,8 @@ public static class GameApp
         // the window does not need is made on a worker meanwhile and met once it is open.
         // A thread of its own, so this one does not start the thread pool first.
         var world = Task.Factory.StartNew(() => MakeWorld(args, timing), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        RunInWindow(() => world.GetAwaiter().GetResult(), StartupScenes.Loading, timing ? RunTimed : null, GameLog.IsVerbose(args));
+        RunInWindow(() => world.GetAwaiter().GetResult(), StartupScenes.Loading, timing ? RunTimed : null, GameLog.IsVerbose(args),
+            StartupServices.WindowOpened);
         return 0;
     }
 
@@ -65,15 +66,16 @@ public static class GameApp
     /// (see <see cref="Close"/>). The world's scenes must be registered.
     /// </summary>
     public static void RunInWindow(World world, string firstScene, Action<WindowHost> run = null) =>
-        RunInWindow(() => world, firstScene, run, GameLog.Verbose);
+        RunInWindow(() => world, firstScene, run, GameLog.Verbose, null);
 
     // The world is asked for once the window is open, so one made on a worker meanwhile is met then.
-    static void RunInWindow(Func<World> world, string firstScene, Action<WindowHost> run, bool verbose)
+    static void RunInWindow(Func<World> world, string firstScene, Action<WindowHost> run, bool verbose, Action onOpen)
     {
         World opened;
         using (var host = new WindowHost(world, title: "Tavlora", log: GameLog.Player, devLog: GameLog.Developer, verbose: verbose))
         {
             opened = host.World;
+            onOpen?.Invoke();
             opened.Scenes.Load(firstScene);
             if (run != null) run(host);
             else host.Run();

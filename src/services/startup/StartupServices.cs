@@ -165,9 +165,15 @@ public class StartupServices
     /// <summary>
     /// Begins, on workers, the reads of start-up's first step that depend on nothing the steps before
     /// it do (the data hub's assets, the notification texts, the configuration files' check), and the
-    /// files and first pictures of the menu, each for the step or the build that takes it: the game's
-    /// window, about to open, takes most of the first tenth of a second.
+    /// files and first pictures of the menu (those once the window is open, see <see cref="WindowOpened"/>),
+    /// each for the step or the build that takes it: the game's window, about to open, takes most of the
+    /// first tenth of a second.
     /// </summary>
+    static readonly TaskCompletionSource _windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>The game's window is open: the menu's first pictures named by <see cref="ReadAhead"/> are read from now.</summary>
+    public static void WindowOpened() => _windowOpen.TrySetResult();
+
     public static void ReadAhead(string assetsFolder)
     {
         // Most players' menu opens on the pictures of the factory defaults; the save's own follow its load.
@@ -179,9 +185,10 @@ public class StartupServices
         LeaderboardMetadata.ReadAheadFromAssets(assetsFolder);
         LeaderboardRewardData.ReadAheadFromAssets(assetsFolder);
         SettingsLinks.ReadAheadFromAssets(assetsFolder);
-        // Beside that queue, once the hub has named them: the menu's first pictures, one after another
-        // (the longest reads, and not needed before the menu).
-        hub.ContinueWith(_ => MenuFirstPictures.ReadInTurn(pictures), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+        // Once the hub has named them and the window is open (decoding them beside its opening slows it
+        // more than any other read does): the menu's first pictures, on a thread of their own.
+        Task.WhenAll(hub, _windowOpen.Task).ContinueWith(_ => MenuFirstPictures.ReadAhead(pictures),
+            CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>
