@@ -43,6 +43,15 @@ public class ProcessStartupBench
         PlatformPaths.DataFolderOverride = null;
     }
 
+    // The benchmark process runs at a raised priority and the processes it starts would inherit it,
+    // while the X server they talk to does not: both are started at a player's normal priority.
+    [IterationSetup]
+    public void NormalPriority()
+    {
+        try { Process.GetCurrentProcess().PriorityClass = ProcessPriorityClass.Normal; }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception || e is PlatformNotSupportedException) { }
+    }
+
     [Benchmark]
     public void ReturningPlayerProcessToMenu()
     {
