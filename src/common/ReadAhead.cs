@@ -12,10 +12,6 @@ public static class ReadAheadQueue
     /// <summary>Queues <paramref name="work"/> after everything queued before it.</summary>
     public static Task<T> Run<T>(Func<T> work) =>
         Task.Factory.StartNew(work, System.Threading.CancellationToken.None, TaskCreationOptions.None, OneAtATime);
-
-    /// <summary>Queues <paramref name="work"/> after everything queued before it.</summary>
-    public static Task Run(Action work) =>
-        Task.Factory.StartNew(work, System.Threading.CancellationToken.None, TaskCreationOptions.None, OneAtATime);
 }
 
 /// <summary>

@@ -187,7 +187,8 @@ public class StartupServices
         SettingsLinks.ReadAheadFromAssets(assetsFolder);
         // Once the hub has named them and the window is open (decoding them beside its opening slows it
         // more than any other read does): the menu's first pictures, on a thread of their own.
-        Task.WhenAll(hub, _windowOpen.Task).ContinueWith(_ => MenuFirstPictures.ReadAhead(pictures),
+        // (A hub that could not be made names none; its failure is the first step's to report.)
+        Task.WhenAll(hub, _windowOpen.Task).ContinueWith(t => { _ = t.Exception; MenuFirstPictures.ReadAhead(pictures); },
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
