@@ -162,6 +162,11 @@ public class StartupServices
         return true;
     }
 
+    static readonly TaskCompletionSource _windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>The game's window is open: the menu's first pictures named by <see cref="ReadAhead"/> are read from now.</summary>
+    public static void WindowOpened() => _windowOpen.TrySetResult();
+
     /// <summary>
     /// Begins, on workers, the reads of start-up's first step that depend on nothing the steps before
     /// it do (the data hub's assets, the notification texts, the configuration files' check), and the
@@ -169,11 +174,6 @@ public class StartupServices
     /// each for the step or the build that takes it: the game's window, about to open, takes most of the
     /// first tenth of a second.
     /// </summary>
-    static readonly TaskCompletionSource _windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    /// <summary>The game's window is open: the menu's first pictures named by <see cref="ReadAhead"/> are read from now.</summary>
-    public static void WindowOpened() => _windowOpen.TrySetResult();
-
     public static void ReadAhead(string assetsFolder)
     {
         // Most players' menu opens on the pictures of the factory defaults; the save's own follow its load.
