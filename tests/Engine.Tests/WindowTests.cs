@@ -80,6 +80,53 @@ public class WindowTests
         File.Delete(path);
     }
 
+    // The text atlas holds only coverage: a glyph must draw as its colour blended by that coverage, with
+    // nothing (no box, no white) where its quad has no strokes.
+    [SkippableFact]
+    public void TextIsItsColourOverWhatLiesUnderItAndNothingAroundItsStrokes()
+    {
+        Skip.If(!WindowHost.HasDisplay, "No display to open a window on.");
+        SoundManager.ResetProcessState();
+        GameObject text = null;
+        var world = new World();
+        world.Scenes.Register("Text", s =>
+        {
+            var bg = new GameObject("Background", s.Root);
+            bg.Transform.Stretch();
+            bg.AddComponent(new Image { Color = new Color(0, 0, 1) });
+            text = new GameObject("Text", s.Root);
+            text.Transform.Size = new Vector2(900, 320);
+            text.AddComponent(new Label { Text = "AWo", FontSize = 240, Style = FontStyle.Bold, Color = new Color(1, 0, 0) });
+        });
+        world.Scenes.Load("Text");
+        var path = Path.Combine(Path.GetTempPath(), $"tavlora-text-{Environment.ProcessId}.png");
+        using (var host = new WindowHost(world, title: Title, log: _ => { }))
+        {
+            world.Time.TargetFrameRate = 0;
+            host.Frame();
+            host.RequestScreenshot(path);
+            host.Frame();
+            var png = PngImage.Load(path);
+            var vp = host.Viewport;
+            var r = text.Transform.Rect;
+            var from = vp.WorldToWindow(text.Transform.TransformPoint(new Vector2(r.X, r.Y + r.Height)));
+            var to = vp.WorldToWindow(text.Transform.TransformPoint(new Vector2(r.X + r.Width, r.Y)));
+            int red = 0, blue = 0, bad = 0;
+            for (int y = (int)Math.Min(from.Y, to.Y); y < (int)Math.Max(from.Y, to.Y); y++)
+                for (int x = (int)Math.Min(from.X, to.X); x < (int)Math.Max(from.X, to.X); x++)
+                {
+                    var c = png.GetPixel(x, y);
+                    if (c.G > 0.05f || MathF.Abs(c.R + c.B - 1) > 0.06f) bad++;
+                    if (c.R > 0.95f) red++;
+                    if (c.B > 0.95f) blue++;
+                }
+            Assert.Equal(0, bad);
+            Assert.True(red > 500, $"the strokes are drawn in the text's colour ({red} red pixels)");
+            Assert.True(blue > 500, $"the background shows between the strokes ({blue} blue pixels)");
+        }
+        File.Delete(path);
+    }
+
     [SkippableFact]
     public void ATapFromTheXServerReachesTheButtonThroughTheWindowInput()
     {

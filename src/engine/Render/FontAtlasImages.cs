@@ -26,7 +26,7 @@ public sealed unsafe class FontAtlasImages : IDisposable
     }
 
     internal Atlas Regular, Bold;
-    /// <summary>Both weights' glyphs (white, coverage in alpha), with its mip levels.</summary>
+    /// <summary>Both weights' glyphs as coverage, one byte a pixel, with its mip levels.</summary>
     internal RImage Combined;
 
     /// <summary>Where the regular face came from; null when no font file was found.</summary>
@@ -72,24 +72,23 @@ public sealed unsafe class FontAtlasImages : IDisposable
     public static Task<FontAtlasImages> PrepareInBackground(int pixelSize, int[] codepoints) =>
         Task.Factory.StartNew(() => Prepare(pixelSize, codepoints), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    // Regular at the left, bold to its right (grey-alpha, as Raylib makes them: white, coverage in alpha);
-    // then the mip chain of the whole.
+    // Regular at the left, bold to its right, only their coverage (Raylib makes them grey-alpha, always
+    // white): half the bytes to upload at the first frame. Then the mip chain of the whole.
     private void Compose()
     {
         int width = Regular.Image.Width + (Bold.IsEmpty ? 0 : Bold.Image.Width);
         // Only the rows the glyphs use: the packer rounds its images up to a power of two, and the
         // rows left empty would be rasterised, mipmapped and uploaded for nothing.
         int rows = Math.Max(UsedRows(Regular), Bold.IsEmpty ? 0 : UsedRows(Bold));
-        var pixels = (byte*)Raylib.MemAlloc((uint)(width * rows * 2));
-        var all = new Span<byte>(pixels, width * rows * 2);
-        for (int i = 0; i < all.Length; i += 2) { all[i] = 255; all[i + 1] = 0; }
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * rows));
+        new Span<byte>(pixels, width * rows).Clear();
         Copy(Regular.Image, pixels, width, rows, 0);
         if (!Bold.IsEmpty)
         {
             Copy(Bold.Image, pixels, width, rows, Regular.Image.Width);
             for (int i = 0; i < Bold.Count; i++) Bold.Recs[i].X += Regular.Image.Width;
         }
-        Combined = new RImage { Data = pixels, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        Combined = new RImage { Data = pixels, Width = width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         Raylib.ImageMipmaps(ref Combined);
     }
 
@@ -101,12 +100,15 @@ public sealed unsafe class FontAtlasImages : IDisposable
         return Math.Min(atlas.Image.Height, (int)MathF.Ceiling(bottom) + GlyphPadding);
     }
 
-    // A grey-alpha glyph image into the atlas at column x0, down to the atlas's last row.
+    // A grey-alpha glyph image's alpha into the coverage atlas at column x0, down to the atlas's last row.
     private static void Copy(RImage image, byte* atlas, int atlasWidth, int atlasRows, int x0)
     {
         var src = (byte*)image.Data;
         for (int y = 0; y < Math.Min(image.Height, atlasRows); y++)
-            Buffer.MemoryCopy(src + 2 * y * image.Width, atlas + 2 * (y * atlasWidth + x0), 2 * image.Width, 2 * image.Width);
+        {
+            byte* from = src + 2 * y * image.Width + 1, to = atlas + y * atlasWidth + x0;
+            for (int x = 0; x < image.Width; x++) to[x] = from[2 * x];
+        }
     }
 
     // What Raylib's own loader does, minus the upload: rasterise and pack.
@@ -127,10 +129,31 @@ public sealed unsafe class FontAtlasImages : IDisposable
     internal Texture2D UploadAtlas()
     {
         var texture = Raylib.LoadTextureFromImage(Combined);
+        // Sampled as white with the coverage in alpha, as the glyphs were made.
+        if (!RaylibRenderer.TrySwizzleToAlpha(texture))
+        {
+            // No direct GL calls here: upload the grey-alpha form instead.
+            Raylib.UnloadTexture(texture);
+            texture = Raylib.LoadTextureFromImage(ToGreyAlpha(Combined));
+        }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.UnloadImage(Combined);
         Combined = default;
         return texture;
+    }
+
+    // White with the coverage as alpha, every mip level; replaces the coverage image.
+    private static RImage ToGreyAlpha(RImage coverage)
+    {
+        int n = 0;
+        for (int m = 0, w = coverage.Width, h = coverage.Height; m < coverage.Mipmaps; m++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) n += w * h;
+        var from = (byte*)coverage.Data;
+        var to = (byte*)Raylib.MemAlloc((uint)(2 * n));
+        for (int i = 0; i < n; i++) { to[2 * i] = 255; to[2 * i + 1] = from[i]; }
+        Raylib.MemFree(coverage.Data);
+        coverage.Data = to;
+        coverage.Format = PixelFormat.UncompressedGrayAlpha;
+        return coverage;
     }
 
     /// <summary>The font of one weight over the uploaded atlas, taking over its glyph data.</summary>

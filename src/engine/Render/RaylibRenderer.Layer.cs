@@ -9,7 +9,7 @@ namespace Tavlora.Engine;
 public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
 {
     private const int Texture2DTarget = 0x0DE1;
-    private static bool _noDirectCopy;
+    private static bool _noDirectGl;
     private Texture2D _layer;
     // Rows of the kept picture: bottom first after a copy on the GL side, top first after a round trip.
     private bool _layerBottomUp;
@@ -55,7 +55,7 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
             if (_layer.Id == 0) return false;
             Raylib.SetTextureFilter(_layer, TextureFilter.Point);
         }
-        if (CopyLayerInGl && !_noDirectCopy)
+        if (CopyLayerInGl && !_noDirectGl)
         {
             try
             {
@@ -67,7 +67,7 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
             }
             catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
             {
-                _noDirectCopy = true;
+                _noDirectGl = true;
             }
         }
         // Read top row first, the order a texture is drawn in.
@@ -99,9 +99,32 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     public void DrawLayerAhead()
     {
         DrawLayer();
-        if (_noDirectCopy) return;
+        if (_noDirectGl) return;
         try { Gl.Flush(); }
-        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException) { _noDirectCopy = true; }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException) { _noDirectGl = true; }
+    }
+
+    /// <summary>
+    /// Makes a one-channel texture sample as white with that channel as alpha; false (and nothing
+    /// changed) when libGL cannot be called directly.
+    /// </summary>
+    internal static bool TrySwizzleToAlpha(Texture2D texture)
+    {
+        if (_noDirectGl || texture.Id == 0) return false;
+        const int SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
+        int* mask = stackalloc int[] { One, One, One, Red };
+        try
+        {
+            Gl.BindTexture(Texture2DTarget, texture.Id);
+            Gl.TexParameteriv(Texture2DTarget, SwizzleRgba, mask);
+            Gl.BindTexture(Texture2DTarget, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
+        {
+            _noDirectGl = true;
+            return false;
+        }
     }
 
     /// <inheritdoc/>
@@ -127,7 +150,8 @@ public sealed unsafe partial class RaylibRenderer : ILayeredRenderer
     }
 }
 
-// The GL calls Raylib does not offer: a copy of the window into a texture without a trip through memory, and a flush.
+// The GL calls Raylib does not offer: a copy of the window into a texture without a trip through memory, a flush,
+// and a texture's channel swizzle.
 internal static class Gl
 {
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
@@ -138,4 +162,7 @@ internal static class Gl
 
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFlush")]
     public static extern void Flush();
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    public static extern unsafe void TexParameteriv(int target, int name, int* values);
 }
