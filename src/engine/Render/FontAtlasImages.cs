@@ -134,7 +134,8 @@ public sealed unsafe class FontAtlasImages : IDisposable
         {
             // No direct GL calls here: upload the grey-alpha form instead.
             Raylib.UnloadTexture(texture);
-            texture = Raylib.LoadTextureFromImage(ToGreyAlpha(Combined));
+            Combined = ToGreyAlpha(Combined);
+            texture = Raylib.LoadTextureFromImage(Combined);
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.UnloadImage(Combined);
