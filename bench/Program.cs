@@ -8,9 +8,6 @@ public static class BenchProgram
     {
         // The bare window of the start-up bench: nothing of the benchmark library is loaded for it.
         if (args.Length == 1 && args[0] == BareWindowProcess.Flag) return BareWindowProcess.Run();
-        // The benchmarks run in processes built apart; the start-up bench starts the game from this folder.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProcessStartupBench.GameFolderVariable)))
-            Environment.SetEnvironmentVariable(ProcessStartupBench.GameFolderVariable, AppContext.BaseDirectory);
         RunBenchmarks(args);
         return 0;
     }

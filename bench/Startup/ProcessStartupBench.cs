@@ -19,15 +19,6 @@ using BenchmarkDotNet.Attributes;
 [InvocationCount(1, 1)]
 public class ProcessStartupBench
 {
-    /// <summary>
-    /// Folder holding the game and the bare window as the build made them (set by the bench's runner):
-    /// the processes the benchmark library builds for each run copy the libraries in their plain form.
-    /// </summary>
-    public const string GameFolderVariable = "TAVLORA_BENCH_GAME_FOLDER";
-
-    static string GameFolder =>
-        Environment.GetEnvironmentVariable(GameFolderVariable) is { Length: > 0 } folder ? folder : AppContext.BaseDirectory;
-
     string _folder;
     readonly List<double> _firstFrame = new();
     readonly List<double> _menu = new();
@@ -65,7 +56,7 @@ public class ProcessStartupBench
     public void ReturningPlayerProcessToMenu()
     {
         BareWindowFirstFrame();
-        var game = Path.Combine(GameFolder, "Tavlora.dll");
+        var game = Path.Combine(AppContext.BaseDirectory, "Tavlora.dll");
         var info = new ProcessStartInfo("dotnet", $"\"{game}\" {GameApp.TimingFlag}")
         {
             RedirectStandardOutput = true,
@@ -85,7 +76,7 @@ public class ProcessStartupBench
     // The floor, run before each start of the game, so both meet the machine in the same state.
     void BareWindowFirstFrame()
     {
-        var bench = Path.Combine(GameFolder, "Tavlora.Bench.dll");
+        var bench = Path.Combine(AppContext.BaseDirectory, "Tavlora.Bench.dll");
         var info = new ProcessStartInfo("dotnet", $"\"{bench}\" {BareWindowProcess.Flag}")
         {
             RedirectStandardOutput = true,
