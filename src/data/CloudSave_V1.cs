@@ -403,7 +403,12 @@ public static class CloudSave_V1
         {
             var delete = Database.DeleteAsync(CloudSaveCollection, DocumentId);
             var first = await Task.WhenAny(delete, Task.Delay(Timeout.Infinite, ct));
-            if (first == delete) await delete;
+            if (first == delete)
+            {
+                await delete;
+                // The copies of this player's document set aside go with it.
+                await KeptCopyPruner.DeleteCloudCopiesOf(Database, DocumentId);
+            }
             else
             {
                 Observe(delete);

@@ -47,6 +47,30 @@ public static class KeptCopyPruner
         return removed;
     }
 
+    /// <summary>Deletes every local copy of <paramref name="saveFile"/> set aside, of each kind; throws when one cannot be deleted.</summary>
+    public static void DeleteLocalCopies(string saveFile)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(saveFile));
+        if (folder == null || !Directory.Exists(folder)) return;
+        var name = Path.GetFileName(saveFile);
+        foreach (var suffix in LocalSuffixes)
+            foreach (var copy in new DirectoryInfo(folder).GetFiles(name + suffix + "*")) copy.Delete();
+    }
+
+    /// <summary>Deletes every kept copy of <paramref name="playerId"/>'s cloud document; answers how many went.</summary>
+    public static async Task<int> DeleteCloudCopiesOf(ICloudDocumentDatabase database, string playerId)
+    {
+        if (database is not SqliteDocumentDatabase db || !File.Exists(db.FilePath) || string.IsNullOrEmpty(playerId)) return 0;
+        var ids = await Task.Run(() => db.ListIds(CloudSave_V1.KeptAsideCollection)).ConfigureAwait(false);
+        int removed = 0;
+        foreach (var id in ids.Where(id => KeptStamp.IsMatch(id) && KeptStamp.Replace(id, "") == playerId))
+        {
+            await db.DeleteAsync(CloudSave_V1.KeptAsideCollection, id).ConfigureAwait(false);
+            removed++;
+        }
+        return removed;
+    }
+
     /// <summary>
     /// Deletes all but the newest <paramref name="keep"/> kept copies of each player's cloud document;
     /// answers how many went.

@@ -12,10 +12,12 @@ public static class LocalSave_V1
     public static bool SaveFileExists(string saveFilePath, string saveFileName) =>
         File.Exists(FullPath(saveFilePath, saveFileName));
 
+    /// <summary>Deletes the save and its backup: a deleted save must not come back from the copy beside it.</summary>
     public static void DeleteSaveFile(string saveFilePath, string saveFileName)
     {
         var path = FullPath(saveFilePath, saveFileName);
         if (File.Exists(path)) File.Delete(path);
+        if (File.Exists(path + BackupSuffix)) File.Delete(path + BackupSuffix);
     }
 
     /// <summary>The envelope's JSON text for the given records and metadata.</summary>

@@ -383,9 +383,14 @@ public class SaveManager
         await LoadFromSave(GenerateCTS(Persistent.CloudSaveTimeout).Token, true);
     }
 
+    /// <summary>
+    /// Deletes the save everywhere it is kept: the file, its backup and the copies set aside here, then
+    /// the cloud document and this player's copies set aside there.
+    /// </summary>
     public async Task DeleteSaveFile()
     {
         LocalSave_V1.DeleteSaveFile(_saveFilePath, _saveFileName);
+        KeptCopyPruner.DeleteLocalCopies(LocalSave_V1.FullPath(_saveFilePath, _saveFileName));
         await CloudSave_V1.DeleteSaveFile(GenerateCTS(Persistent.CloudSaveTimeout).Token);
     }
 

@@ -147,14 +147,27 @@ public class LocalSaveFileTests
     }
 
     [Fact]
-    public async Task DeleteRemovesTheFileAndTheCloudDocument()
+    public async Task DeleteRemovesTheFileItsBackupTheCloudDocumentAndThisPlayersCopiesSetAside()
     {
         using var w = new DataWorld(online: true);
         await w.SM.ResetSaveData();
+        LocalSave_V1.KeepBackup(w.SaveFile); // as a load that read the save whole does
         Assert.True(await w.SM.SaveFileExists());
+        Assert.True(File.Exists(SaveManager.BackupFileFullPath));
+        var kept = new[] { w.SaveFile + ".unreadable-20260101T120000Z", w.SaveFile + LocalSave_V1.UnchosenSuffix + "20260102T120000Z" };
+        foreach (var f in kept) File.WriteAllText(f, "kept");
+        var db = Assert.IsType<SqliteDocumentDatabase>(CloudSave_V1.Database);
+        var fields = new List<KeyValuePair<string, object>> { new("SaveVersionNumber", 1L) };
+        await db.SetMergeAsync(CloudSave_V1.KeptAsideCollection, AuthManager.FirebaseID + "-20260101T120000Z", fields);
+        await db.SetMergeAsync(CloudSave_V1.KeptAsideCollection, "another-player-20260101T120000Z", fields);
+
         await w.SM.DeleteSaveFile();
+
         Assert.False(File.Exists(w.SaveFile));
+        Assert.False(File.Exists(SaveManager.BackupFileFullPath), "the backup would bring the deleted save back");
+        Assert.All(kept, f => Assert.False(File.Exists(f), f));
         Assert.False(await w.SM.SaveFileExists());
+        Assert.Equal(new[] { "another-player-20260101T120000Z" }, db.ListIds(CloudSave_V1.KeptAsideCollection));
     }
 }
 
