@@ -27,6 +27,8 @@ public sealed class SaveLoadReport
     public bool NothingLoaded;
     /// <summary>True when the save file was refused and its backup (the last save that loaded whole) was loaded.</summary>
     public bool BackupLoaded;
+    /// <summary>True when the save file was refused and the cloud save was loaded in its place.</summary>
+    public bool CloudLoaded;
     /// <summary>When the loaded backup was saved (UTC); null when unknown.</summary>
     public SerializedDateTime BackupTime;
 
@@ -70,6 +72,7 @@ public sealed class SaveLoadReport
             sb.Append(what).Append(string.Join(", ", titles)).Append(".\n");
         }
         if (BackupLoaded) sb.Append("Your last good save").Append(BackupTimeText()).Append(" has been loaded from its backup instead.\n");
+        if (CloudLoaded) sb.Append("Your cloud save has been loaded instead.\n");
         if (Unread.Count > 0 && FallenBackRecords.Count == 0 && FallenBackFields.Count == 0 && LocalProblem == null && CloudProblem == null)
             sb.Append("Some of its entries were not recognised.\n");
         if (LocalCopy != null) sb.Append("A copy of the file is kept at\n").Append(LocalCopy).Append('\n');
@@ -98,6 +101,7 @@ public sealed class SaveLoadReport
         if (FallenBackFields.Count > 0) parts.Add("values fell back: " + string.Join(", ", FallenBackFields));
         if (Unread.Count > 0) parts.Add("not read: " + string.Join(", ", Unread));
         if (BackupLoaded) parts.Add("backup loaded");
+        if (CloudLoaded) parts.Add("cloud save loaded");
         if (LocalCopy != null) parts.Add("local copy " + LocalCopy);
         if (CloudCopy != null) parts.Add("cloud copy " + CloudCopy);
         return parts.Count == 0 ? "whole" : string.Join("; ", parts);

@@ -275,6 +275,7 @@ public class SaveManager
         report.FallenBackRecords.AddRange(applied.FallenBackRecords);
         report.FallenBackFields.AddRange(applied.FallenBackFields);
         report.Unread.AddRange(applied.Unread);
+        report.CloudLoaded = ReferenceEquals(chosen, cloud) && report.LocalProblem != null;
         WritesHeld = false;
         // Only the local file read as it stood, with no other save in question, is what the file holds.
         _recordsOnDisk = ReferenceEquals(chosen, local) && !contested && applied.Whole ? RecordsText(CurrentSaveData) : null;

@@ -112,6 +112,9 @@ public class FailedLoadStartupTests
                 Assert.False(d.Sequence.NewSave);
                 break;
             case "cloud":
+                Assert.Equal("Your save was restored from the cloud", message.Title);
+                Assert.Contains("Your cloud save has been loaded instead.", message.Body);
+                Assert.True(report.CloudLoaded);
                 Assert.Equal(7, player.LifetimeLevelsPlayed);
                 Assert.False(report.BackupLoaded, "a usable cloud save comes before the backup");
                 Assert.False(d.Sequence.NewSave);

@@ -61,9 +61,12 @@ public static class StartupMessages
     public static StartupMessage SaveNotWhole(SaveLoadReport report) => new StartupMessage
     {
         Title = report.BackupLoaded ? "Your save was restored from its backup"
+            : report.CloudLoaded && report.FallenBackRecords.Count == 0 && report.FallenBackFields.Count == 0 ? "Your save was restored from the cloud"
             : report.NothingLoaded ? "Your save could not be read" : "Part of your save could not be read",
         Body = report.Describe() + "\n\n" + (report.BackupLoaded
             ? "Progress made after the backup may be missing. Nothing has been deleted."
+            : report.CloudLoaded
+            ? "Progress made on this device since the cloud save may be missing. Nothing has been deleted."
             : report.NothingLoaded
             ? "The game starts afresh. Nothing has been deleted."
             : "The rest of your progress is loaded. Nothing has been deleted."),
