@@ -398,6 +398,49 @@ public class SettingsTests
         Assert.Equal("+100<sprite=0>", s.S.Social.FBRewardText.Text);
     }
 
+    // The opener programs stand in for xdg-open: one that starts, then finds no browser; one still running
+    // (a browser found) when the player leaves the settings screen.
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // skipped there: the stand-in openers are shell scripts
+    public void A_social_page_whose_opener_gives_up_after_starting_pays_nothing_and_one_still_opening_pays_when_the_screen_goes()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the stand-in openers are shell scripts");
+        using var s = new SettingsWorld();
+        string Script(string name, string body)
+        {
+            var path = Path.Combine(s.W.Folder, name);
+            File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return path;
+        }
+        int gems = s.W.Hub.ResourcesData.Gems;
+        var social = s.S.Social;
+
+        LinkOpener.Opener = new DesktopUrlOpener { Program = Script("no-browser.sh", "sleep 0.3\nexit 3") };
+        s.W.Host.Tap(s.S.Instagram.GameObject);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (social.Feedback.Text == "" && clock.Elapsed.TotalSeconds < 20)
+        {
+            System.Threading.Thread.Sleep(10);
+            s.W.Host.Step();
+        }
+        Assert.Equal("The page could not be opened.", social.Feedback.Text);
+        Assert.Equal(gems, s.W.Hub.ResourcesData.Gems);
+        Assert.True(social.IGRewardBanner.ActiveSelf, "the reward still waits for a visit");
+        s.S.Popups.LinkFallback.CloseModal();
+
+        // Still running long after the tap (its watch lasts 3 s): the screen closed meanwhile pays it.
+        LinkOpener.Opener = new DesktopUrlOpener { Program = Script("browser.sh", "sleep 5"), WatchSeconds = 60 };
+        s.W.Host.Tap(s.S.Facebook.GameObject);
+        s.W.Host.Step();
+        Assert.Equal(gems, s.W.Hub.ResourcesData.Gems);
+        s.S.Screen.CloseModal();
+        s.W.Host.Step();
+        Assert.Equal(gems + 100, s.W.Hub.ResourcesData.Gems);
+        Assert.True(s.W.Hub.SettingsData.FBRewarded);
+        Assert.False(s.W.Hub.SettingsData.IGRewarded);
+    }
+
     [Theory]
     [InlineData("support@tavlora.example", true)]
     [InlineData("first.last+tag@mail.tavlora.example", true)]

@@ -72,12 +72,34 @@ public static class LinkOpener
     static System.Collections.IEnumerator Watch(Task<bool> outcome, Action failed)
     {
         yield return outcome;
+        if (!Opened(outcome)) failed();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="settled"/> with whether the link just handed over opened, as far as the opener
+    /// program tells: at once when it has told already, else on <paramref name="owner"/>'s frames. An owner
+    /// that cannot wait (not shown) takes it as opened, since the opener has not said otherwise.
+    /// </summary>
+    public static void WhenSettled(Component owner, Action<bool> settled)
+    {
+        var outcome = LastOutcome;
+        if (outcome.IsCompleted) settled(Opened(outcome));
+        else if (owner?.World == null || !owner.GameObject.ActiveInHierarchy) settled(true);
+        else owner.StartRoutine(WatchSettled(outcome, settled));
+    }
+
+    static System.Collections.IEnumerator WatchSettled(Task<bool> outcome, Action<bool> settled)
+    {
+        yield return outcome;
+        settled(Opened(outcome));
+    }
+
+    // A watch that broke says nothing against the link.
+    static bool Opened(Task<bool> outcome)
+    {
         bool opened = outcome.Status != TaskStatus.RanToCompletion || outcome.Result;
-        if (!opened)
-        {
-            EditorLogger.Error("Error opening a link: the opener program could not open it");
-            failed();
-        }
+        if (!opened) EditorLogger.Error("Error opening a link: the opener program could not open it");
+        return opened;
     }
 
     /// <summary>Back to the device's opener (tests).</summary>

@@ -30,26 +30,53 @@ public sealed class SocialLinker : Component
         if (FBRewardText != null) FBRewardText.Text = text;
     }
 
-    /// <summary>Opens the first social page; the first time, pays its reward.</summary>
-    public void LinkToIG()
+    /// <summary>Opens the first social page; the first time, pays its reward once it has opened.</summary>
+    public void LinkToIG() => Visit(InstagramUrl, settings => settings.RewardIG(FirstTimeLinkReward));
+
+    /// <summary>Opens the second social page; the first time, pays its reward once it has opened.</summary>
+    public void LinkToFB() => Visit(FacebookUrl, settings => settings.RewardFB(FirstTimeLinkReward));
+
+    // Rewards whose opener has not answered yet: the screen going first pays them, as nothing said the page failed.
+    readonly List<Action> _waitingRewards = new List<Action>();
+
+    protected override void OnDisabled()
     {
-        // A page that did not open was not visited: nothing is paid for it.
-        if (Tell(InstagramUrl, LinkOpener.OpenWebPage(InstagramUrl))) Persistent.Data?.SettingsData.RewardIG(FirstTimeLinkReward);
+        foreach (var pay in _waitingRewards.ToArray()) pay();
+    }
+
+    // A page that did not open was not visited: nothing is paid for it, also when its opener program
+    // gives up a moment after it started.
+    void Visit(string url, Action<SettingsData> reward)
+    {
+        bool started = LinkOpener.OpenWebPage(url);
+        Tell(url, started);
+        if (started)
+        {
+            Action pay = null;
+            pay = () =>
+            {
+                if (!_waitingRewards.Remove(pay)) return;
+                var settings = Persistent.Data?.SettingsData;
+                if (settings != null) reward(settings);
+                UpdateRewardBanners();
+            };
+            _waitingRewards.Add(pay);
+            LinkOpener.WhenSettled(this, opened =>
+            {
+                if (opened) pay();
+                else
+                {
+                    _waitingRewards.Remove(pay);
+                    Tell(url, false);
+                }
+            });
+        }
         UpdateRewardBanners();
     }
 
-    /// <summary>Opens the second social page; the first time, pays its reward.</summary>
-    public void LinkToFB()
-    {
-        if (Tell(FacebookUrl, LinkOpener.OpenWebPage(FacebookUrl))) Persistent.Data?.SettingsData.RewardFB(FirstTimeLinkReward);
-        UpdateRewardBanners();
-    }
-
-    bool Tell(string url, bool opened)
+    void Tell(string url, bool opened)
     {
         if (Feedback != null) Feedback.Text = opened ? "" : "The page could not be opened.";
         if (!opened && SafeLink.IsHttps(url)) Fallback?.ShowPage(url.Trim());
-        if (opened) LinkOpener.WhenFailedLater(this, () => Tell(url, false));
-        return opened;
     }
 }
