@@ -58,22 +58,11 @@ public static class LinkOpener
     }
 
     /// <summary>
-    /// Runs <paramref name="failed"/> on <paramref name="owner"/>'s frames if the link just handed
-    /// over turns out not to have opened (the opener program gave up after it started).
+    /// Runs <paramref name="failed"/> if the link just handed over turns out not to have opened (the
+    /// opener program gave up after it started); see <see cref="WhenSettled"/>.
     /// </summary>
-    public static void WhenFailedLater(Component owner, Action failed)
-    {
-        var outcome = LastOutcome;
-        if (outcome.IsCompleted && outcome.Status == TaskStatus.RanToCompletion && outcome.Result) return;
-        if (owner?.World == null || !owner.GameObject.ActiveInHierarchy) return;
-        owner.StartRoutine(Watch(outcome, failed));
-    }
-
-    static System.Collections.IEnumerator Watch(Task<bool> outcome, Action failed)
-    {
-        yield return outcome;
-        if (!Opened(outcome)) failed();
-    }
+    public static void WhenFailedLater(Component owner, Action failed) =>
+        WhenSettled(owner, opened => { if (!opened) failed(); });
 
     /// <summary>
     /// Runs <paramref name="settled"/> with whether the link just handed over opened, as far as the opener
